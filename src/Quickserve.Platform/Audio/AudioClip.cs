@@ -1,0 +1,22 @@
+namespace Quickserve.Platform;
+
+/// <summary>A sound: mono samples at <see cref="SampleRate"/>, made on first use.</summary>
+public sealed class AudioClip
+{
+    public const int SampleRate = 44100;
+    private readonly Func<float[]> _make;
+    private float[]? _samples;
+
+    public AudioClip(string name, float lengthSeconds, Func<float[]> make)
+    {
+        Name = name;
+        Length = lengthSeconds;
+        _make = make;
+    }
+
+    public string Name { get; }
+    public float Length { get; }
+    public object? BackendHandle { get; set; }
+    public float[] GetSamples() => _samples ??= _make();
+    public override string ToString() => Name;
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Quickserve.Platform;
+
+/// <summary>
+/// The input of the current frame. A backend fills it before each frame: pointer and keys with
+/// their edges, touches with their phases. Positions are game-screen pixels, origin bottom left.
+/// </summary>
+public sealed class InputService
+{
+    private const int ButtonCount = 3;
+    private readonly bool[] _held = new bool[ButtonCount];
+    private readonly bool[] _down = new bool[ButtonCount];
+    private readonly bool[] _up = new bool[ButtonCount];
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly HashSet<Key> _keysDown = new();
+    private readonly HashSet<Key> _keysUp = new();
+    private readonly List<Touch> _touches = new();
+
+    public Vector2 MousePosition { get; private set; }
+    public int TouchCount => _touches.Count;
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool GetMouseButtonDown(int button) => (uint)button < ButtonCount && _down[button];
+    public bool GetMouseButton(int button) => (uint)button < ButtonCount && _held[button];
+    public bool GetMouseButtonUp(int button) => (uint)button < ButtonCount && _up[button];
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+    public bool GetKeyUp(Key key) => _keysUp.Contains(key);
+    public bool GetKey(Key key) => _keysHeld.Contains(key);
+
+    /// <summary>True when anything at all happened this frame (the demo timer on the title screen watches it).</summary>
+    public bool AnyActivity { get; private set; }
+
+    /// <summary>Called with every event as it is applied: kind, position, key.</summary>
+    public event Action<string, Vector2, Key>? EventApplied;
+
+    // ---- filled by backends ----
+
+    /// <summary>Starts a new frame: this frame's edges are forgotten.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        _keysDown.Clear();
+        _keysUp.Clear();
+        AnyActivity = false;
+        // Fingers that ended last frame are gone; the rest are still until they move.
+        for (int i = _touches.Count - 1; i >= 0; i--)
+        {
+            var t = _touches[i];
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) _touches.RemoveAt(i);
+            else if (t.Phase != TouchPhase.Stationary) _touches[i] = t with { Phase = TouchPhase.Stationary };
+        }
+    }
+
+    public void PointerMove(Vector2 position)
+    {
+        if (position == MousePosition) return;
+        MousePosition = position;
+        AnyActivity = true;
+        EventApplied?.Invoke("move", position, Key.None);
+    }
+
+    public void PointerDown(Vector2 position, int button = 0)
+    {
+        MousePosition = position;
+        if ((uint)button >= ButtonCount) return;
+        _down[button] = true;
+        _held[button] = true;
+        AnyActivity = true;
+        EventApplied?.Invoke("press", position, Key.None);
+    }
+
+    public void PointerUp(Vector2 position, int button = 0)
+    {
+        MousePosition = position;
+        if ((uint)button >= ButtonCount) return;
+        if (!_held[button]) return;
+        _up[button] = true;
+        _held[button] = false;
+        AnyActivity = true;
+        EventApplied?.Invoke("release", position, Key.None);
+    }
+
+    public void KeyDown(Key key)
+    {
+        if (!_keysHeld.Add(key)) return;
+        _keysDown.Add(key);
+        AnyActivity = true;
+        EventApplied?.Invoke("keydown", MousePosition, key);
+    }
+
+    public void KeyUp(Key key)
+    {
+        if (!_keysHeld.Remove(key)) return;
+        _keysUp.Add(key);
+        AnyActivity = true;
+        EventApplied?.Invoke("keyup", MousePosition, key);
+    }
+
+    /// <summary>A finger went down, moved or lifted this frame. Phases follow from the history.</summary>
+    public void TouchEvent(int fingerId, Vector2 position, bool down)
+    {
+        AnyActivity = true;
+        int idx = -1;
+        for (int i = 0; i < _touches.Count; i++) if (_touches[i].FingerId == fingerId) { idx = i; break; }
+        if (!down)
+        {
+            if (idx >= 0) _touches[idx] = new Touch(fingerId, position, TouchPhase.Ended);
+            return;
+        }
+        if (idx < 0) _touches.Add(new Touch(fingerId, position, TouchPhase.Began));
+        else if (_touches[idx].Position != position)
+        {
+            var phase = _touches[idx].Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved;
+            _touches[idx] = new Touch(fingerId, position, phase);
+        }
+    }
+
+    /// <summary>Lets go of everything (used when the window loses focus or a scene is left in a hurry).</summary>
+    public void ReleaseAll()
+    {
+        for (int b = 0; b < ButtonCount; b++) if (_held[b]) PointerUp(MousePosition, b);
+        foreach (var k in _keysHeld.ToArray()) KeyUp(k);
+        for (int i = 0; i < _touches.Count; i++) _touches[i] = _touches[i] with { Phase = TouchPhase.Canceled };
+    }
+}

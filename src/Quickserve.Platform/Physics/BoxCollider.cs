@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Quickserve.Platform;
+
+/// <summary>A box in the object's local space that ray casts can hit. A mesh's collider is its mesh's box.</summary>
+public sealed class BoxCollider : Component
+{
+    public Vector3 Center;
+    public Vector3 Size = Vector3.One;
+    public bool Enabled = true;
+
+    public static Vector3 SizeOf(MeshKind mesh) => mesh switch
+    {
+        MeshKind.Plane => new Vector3(10, 0, 10),
+        MeshKind.Quad => new Vector3(1, 1, 0),
+        _ => Vector3.One,
+    };
+
+    /// <summary>Distance along the ray to the box, or null when the ray misses it.</summary>
+    public float? Intersect(in Ray ray)
+    {
+        var inv = Transform.WorldToLocal;
+        var o = Vector3.Transform(ray.Origin, inv);
+        var d = Vector3.TransformNormal(ray.Direction, inv);
+        var half = Size * 0.5f;
+        var min = Center - half;
+        var max = Center + half;
+        float tmin = float.NegativeInfinity, tmax = float.PositiveInfinity;
+        if (!Slab(o.X, d.X, min.X, max.X, ref tmin, ref tmax)) return null;
+        if (!Slab(o.Y, d.Y, min.Y, max.Y, ref tmin, ref tmax)) return null;
+        if (!Slab(o.Z, d.Z, min.Z, max.Z, ref tmin, ref tmax)) return null;
+        if (tmax < 0) return null;
+        return tmin >= 0 ? tmin : 0;
+    }
+
+    private static bool Slab(float o, float d, float min, float max, ref float tmin, ref float tmax)
+    {
+        const float eps = 1e-5f;
+        if (MathF.Abs(d) < 1e-9f) return o >= min - eps && o <= max + eps;
+        float t1 = (min - o) / d, t2 = (max - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tmin) tmin = t1;
+        if (t2 < tmax) tmax = t2;
+        return tmin <= tmax + eps;
+    }
+}

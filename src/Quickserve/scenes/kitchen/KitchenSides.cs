@@ -1,0 +1,7 @@
+namespace Quickserve.Scenes.Kitchen;
+
+/// <summary>Side requests and the coffee maker, candy, and the pause panel.</summary>
+public static class KitchenSides
+{
+    public static void Wire(KitchenContext kitchen) { _ = kitchen; }
+}

@@ -78,7 +78,7 @@ public sealed class HouseAdverts : IAdvertDisplay, IOverlay
         var (heading, body) = Cards[CardIndex];
         p.Fill(0, 0, 1280, 720, Palette.Ink.WithAlpha(0.72f));
         p.Picture(UiArt.Panel(768, 448), 256, 150, 768, 448, Color.White);
-        p.Picture(UiArt.Burger(256), 560, 420, 160, 160, Color.White);
+        p.Picture(UiArt.Burger(256), 575, 452, 130, 130, Color.White);
         p.Text(_headingKey, heading, 640, 410, 56, Palette.Tomato, TextAlign.Center, Palette.Cream);
         p.Text(_bodyKey, body, 640, 320, 34, Palette.Ink);
         float left = MathF.Max(0, ShowSeconds - _shownFor);

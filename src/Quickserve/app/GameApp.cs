@@ -80,7 +80,8 @@ public static class GameApp
         LinkAddresses.socialPage = settings.SocialPage;
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
 
-        using var store = new LazyStore(() => StoreOpener.Open(folder, log));
+        // The store opens its file on first use: the splash needs no saved state, so that isn't on the way to the first frame.
+        using var store = new SqliteKeyValueStore(folder, log);
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         HouseAdverts? house = o.Headless ? null : new HouseAdverts(advertsOn, log);
         var engine = new Engine(new EngineOptions

@@ -30,7 +30,12 @@ public sealed class CareerLevelSetup : Behaviour
         var collider = GetComponent<BoxCollider>();
         if (collider is not null) collider.Enabled = !locked;
         var text = label?.GetComponent<TextMesh>();
-        if (text is not null) text.Text = locked ? LockedText : levelID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text is not null)
+        {
+            text.Text = locked ? LockedText : levelID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The word is three times as long as a level number; it has to fit the same badge.
+            if (locked) text.Size *= 0.5f;
+        }
         var renderer = GetComponent<Renderer>();
         if (renderer is not null) renderer.Material.Color = locked ? new Color(1, 1, 1, 0.5f) : new Color(1, 1, 1, 1);
         lockedMark?.SetActive(locked);

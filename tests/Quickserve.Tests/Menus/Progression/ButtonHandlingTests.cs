@@ -6,6 +6,7 @@ using Quickserve.Scenes;
 
 namespace Quickserve.Tests.Menus.Progression;
 
+[Collection("game")] // the career map's progress is a static field
 public class ButtonHandlingTests
 {
     private static readonly Vector2 EmptyWall = new(40, 300);

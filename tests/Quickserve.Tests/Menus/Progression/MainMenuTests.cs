@@ -5,6 +5,7 @@ using Quickserve.Scenes;
 
 namespace Quickserve.Tests.Menus.Progression;
 
+[Collection("game")] // the career map's progress is a static field
 public class MainMenuTests
 {
     [Theory]

@@ -68,17 +68,19 @@ public static class MenuArt
             }
         }
         c.RoundRect(-10, fy - 6, w + 20, 12, 0, Palette.Ink.WithAlpha(0.5f));
-        // Awning along the top: red and cream stripes with a scalloped edge.
-        float ah = h * 0.11f;
+        // Awning along the top: red and cream stripes ending in a scalloped hem.
+        float ah = h * 0.1f;
         int stripes = 16;
         float sw = w / (float)stripes;
         for (int i = 0; i < stripes; i++)
         {
             var col = i % 2 == 0 ? Palette.Tomato : Palette.Cream;
-            c.RoundRect(i * sw, -20, sw + 1, ah + 20, 0, col);
             c.Circle(i * sw + sw / 2, ah, sw / 2, col, Palette.Ink, 4);
         }
-        c.RoundRect(-10, -20, w + 20, ah * 0.35f + 20, 0, Palette.TomatoDark, Palette.Ink, 4);
+        for (int i = 0; i < stripes; i++)
+            c.RoundRect(i * sw - 0.5f, -20, sw + 1, ah + 20, 0, i % 2 == 0 ? Palette.Tomato : Palette.Cream);
+        c.RoundRect(-10, -20, w + 20, ah * 0.3f + 20, 0, Palette.TomatoDark, Palette.Ink, 4);
+        c.RoundRect(-10, ah + sw / 2 + 6, w + 20, 10, 5, Palette.Shadow.WithAlpha(0.18f));
     }
 
     /// <summary>The hub's burger: bun, lettuce, tomato, cheese and a patty, with a shine on top.</summary>
@@ -91,9 +93,10 @@ public static class MenuArt
             c.RoundRect(60, 300, 480, 80, 40, Paint.Vertical(Color.FromHex(0x8A4A26), Color.FromHex(0x5E3018)), ink, 8);
             c.Polygon(new[] { new Vector2(70, 300), new Vector2(530, 300), new Vector2(470, 350), new Vector2(300, 330), new Vector2(130, 352) },
                 Color.FromHex(0xFFD23F), ink, 7);
-            for (int i = 0; i < 6; i++) c.Circle(95 + i * 82, 282, 40, Palette.Leaf, ink, 7);
-            c.RoundRect(90, 240, 190, 44, 22, Palette.Tomato, ink, 7);
-            c.RoundRect(320, 240, 190, 44, 22, Palette.Tomato, ink, 7);
+            // Lettuce: a ruffled band of flat leaves.
+            for (int i = 0; i < 8; i++) c.Ellipse(82 + i * 62, 292, 44, 20, Paint.Vertical(Palette.Leaf, Palette.LeafDark), ink, 6);
+            c.RoundRect(100, 248, 180, 40, 20, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), ink, 7);
+            c.RoundRect(320, 248, 180, 40, 20, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), ink, 7);
             c.Shape((x, y) =>
             {
                 float dx = (x - 300) / 250f, dy = (y - 240) / 200f;
@@ -199,7 +202,7 @@ public static class MenuArt
                     c.Circle(p.X, p.Y, 7, Palette.Cream);
                 }
             }
-            Vector2[] trees = { new(110, 330), new(1810, 330), new(130, 980), new(1800, 990), new(960, 1010), new(520, 1000), new(1400, 1000), new(960, 330) };
+            Vector2[] trees = { new(110, 330), new(1810, 330), new(130, 980), new(1800, 990), new(960, 1010), new(520, 1000), new(1400, 1000) };
             foreach (var t in trees) PaintTree(c, t.X, t.Y);
         });
 

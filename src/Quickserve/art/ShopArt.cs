@@ -76,7 +76,6 @@ public static class ShopArt
                 int height = 3 + number * 2 - Math.Abs(s - stacks / 2);
                 for (int k = 0; k < height; k++) PaintCoinEdge(c, x, 270 - k * 22);
             }
-            if (number == 3) c.Circle(160, 60, 40, Color.FromHex(0xFFF3A0).WithAlpha(0.45f));
         });
 
     private static void PaintCoinEdge(Canvas c, float cx, float cy)

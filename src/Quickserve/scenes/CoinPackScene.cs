@@ -15,7 +15,7 @@ public static class CoinPackScene
         Backdrop(scene, MenuArt.Backdrop(Palette.Paper, Palette.Wall));
         Title(scene, "Coin Packs", Palette.Teal);
         Back(scene, SceneNames.Hub);
-        var money = CoinCounter(scene, new Vector2(7.3f, 4.4f));
+        var money = CoinCounter(scene, new Vector2(7.5f, TopRowY));
 
         var packs = CoinPacks.All;
         for (int i = 0; i < packs.Length; i++) Pack(scene, packs[i], (i - (packs.Length - 1) / 2f) * 6.2f);

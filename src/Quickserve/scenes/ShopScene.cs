@@ -15,7 +15,7 @@ public static class ShopScene
         Backdrop(scene, MenuArt.Backdrop(Palette.Paper, Palette.Wall));
         Title(scene, "Shop", Palette.Leaf);
         Back(scene, SceneNames.Hub);
-        var money = CoinCounter(scene, new Vector2(7.3f, 4.4f));
+        var money = CoinCounter(scene, new Vector2(7.5f, TopRowY));
 
         var shop = new ShopController { coinsCheckout = MenuSounds.Checkout, tapSfx = MenuSounds.Tap, playerMoney = money };
         var upgrades = ShopUpgrades.All;
@@ -32,7 +32,7 @@ public static class ShopScene
     {
         var card = Card(scene, ShopController.ItemPrefix + upgrade.Number, ShopArt.Upgrade(upgrade.Number), x);
         Text(scene, "name", upgrade.Name, new Vector2(0, -0.65f), 0.55f, Palette.Ink, card);
-        Text(scene, "bonus", "+" + upgrade.PayBonus + " on every order", new Vector2(0, -1.3f), 0.36f, Palette.WoodDark, card);
+        Text(scene, "bonus", "+" + upgrade.PayBonus + " on every order", new Vector2(0, -1.3f), 0.36f, Palette.Ink, card);
         var price = Pill(scene, card, "price", Palette.Mustard, Palette.Ink, 0.55f);
         price.GetComponent<TextMesh>()!.Align = TextAlign.Center;
         Picture(scene, "coin", MenuArt.Coin(), new Vector2(-1.25f, 0.02f), new Vector2(0.8f, 0.8f), -0.05f, price);

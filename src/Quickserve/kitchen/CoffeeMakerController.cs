@@ -35,11 +35,5 @@ public class CoffeeMakerController : Behaviour
         pourGO.SetActive(_on);
     }
 
-    public void playSfx()
-    {
-        var source = GetComponent<AudioSource>();
-        if (source is null || processSfx is null) return;
-        source.Clip = processSfx;
-        if (!source.IsPlaying) source.Play();
-    }
+    public void playSfx() => Sfx.Play(this, processSfx);
 }

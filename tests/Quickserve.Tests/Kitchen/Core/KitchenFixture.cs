@@ -9,11 +9,11 @@ namespace Quickserve.Tests.Kitchen.Core;
 /// <summary>The real kitchen scene on a headless host, with its saved state prepared first.</summary>
 internal sealed class Kitchen
 {
-    public Kitchen(Action<SavedState>? prepare = null, int seed = 1)
+    public Kitchen(Action<SavedState>? prepare = null, int seed = 1, MemoryKeyValueStore? store = null, float dt = 0.02f)
     {
-        Store = new MemoryKeyValueStore();
+        Store = store ?? new MemoryKeyValueStore();
         prepare?.Invoke(new SavedState(Store));
-        Host = new HeadlessHost(new EngineOptions { Seed = seed, Store = Store });
+        Host = new HeadlessHost(new EngineOptions { Seed = seed, Store = Store }) { FixedDeltaTime = dt };
         SceneCatalog.RegisterAll(Host.Engine.Scenes);
         Host.Load(SceneNames.Kitchen);
     }
@@ -51,6 +51,27 @@ internal sealed class Kitchen
         Assert.True(Host.StepUntil(() => c.isOnSeat, 2000), "the customer never sat down");
         return c;
     }
+
+    /// <summary>Hands the customer exactly what it ordered: the plate, then its side request if it has one.</summary>
+    public static void Serve(CustomerController c)
+    {
+        c.receiveOrder(new List<int>(c.productIngredientsIDs));
+        if (c.customerSideReq != -1) c.receiveSideRequest(c.customerSideReq + 1);
+    }
+
+    /// <summary>Steps until a customer with (or without) a side request is seated.</summary>
+    public CustomerController SeatedCustomer(bool withSideRequest)
+    {
+        while (true)
+        {
+            var c = SeatedCustomer();
+            if ((c.customerSideReq != -1) == withSideRequest) return c;
+        }
+    }
+
+    public int Count(string logLine) => Host.LogLines.FindAll(l => l == logLine).Count;
+
+    public int Played(string clip) => Host.SoundsPlayed.FindAll(s => s.clip == clip).Count;
 
     public static void Career(SavedState s, int level = 1, int goal = 200, int time = 300, int prize = 50)
     {

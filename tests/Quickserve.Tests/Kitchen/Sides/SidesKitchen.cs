@@ -82,15 +82,15 @@ internal sealed class SidesKitchen
         return c;
     }
 
-    public int Count(string tag) => Host.Scene.FindAllCount(tag);
+    public int Count(string tag) => Host.Scene.FindAll(tag).Count;
 }
 
-internal static class SceneCounting
+internal static class SceneSearch
 {
-    public static int FindAllCount(this Scene scene, string tag)
+    public static List<GameObject> FindAll(this Scene scene, string tag)
     {
         var list = new List<GameObject>();
         scene.FindAllWithTag(tag, list);
-        return list.Count;
+        return list;
     }
 }

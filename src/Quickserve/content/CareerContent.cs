@@ -3,15 +3,9 @@ namespace Quickserve.Content;
 /// <summary>Career levels, shop upgrades and coin packs.</summary>
 public static class CareerContent
 {
-    /// <summary>
-    /// How many products the kitchen's customers can order; a level may only name products
-    /// 1 to this. The kitchen's product table is not written yet: its smallest planned size.
-    /// </summary>
-    public const int KitchenProductCount = 6;
-
     /// <summary>Problems with the tables, each naming the entry; empty when all is well.</summary>
     public static IEnumerable<string> Validate() =>
-        Validate(CareerLevels.All, ShopUpgrades.All, CoinPacks.All, KitchenProductCount);
+        Validate(CareerLevels.All, ShopUpgrades.All, CoinPacks.All, KitchenContent.Products.Count);
 
     public static List<string> Validate(CareerLevel[] levels, ShopUpgrade[] upgrades, CoinPack[] packs, int productCount)
     {

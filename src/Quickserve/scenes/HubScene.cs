@@ -1,12 +1,30 @@
+using System.Numerics;
+using Quickserve.Art;
+using Quickserve.Menus;
 using Quickserve.Platform;
+using static Quickserve.Scenes.MenuSceneParts;
 
 namespace Quickserve.Scenes;
 
+/// <summary>The hub ("Menu-c#"): the game's name, a burger, the coin balance and the four ways on.</summary>
 public static class HubScene
 {
     public static void Build(Scene scene)
     {
-        var label = scene.Create("title").AddComponent(new TextMesh { Text = "HubScene", Size = 0.8f });
-        _ = label;
+        Backdrop(scene, MenuArt.Backdrop(Palette.Wall, Palette.WallDark));
+        Text(scene, "gameTitle", "Quickserve", new Vector2(-4.6f, 2.55f), 1.55f, Palette.Cream);
+        Text(scene, "tagline", "Burgers, fast and hot!", new Vector2(-4.6f, 1.35f), 0.5f, Palette.Cream);
+        Picture(scene, "burger", MenuArt.Burger(), new Vector2(-4.6f, -1.35f), new Vector2(5.4f, 4.68f), 1);
+
+        var money = CoinCounter(scene, new Vector2(7.3f, 3.25f));
+        var size = new Vector2(5.4f, 1.8f);
+        Button(scene, MenuController.FreePlayButton, Palette.Tomato, "Free Play", new Vector2(4.4f, 1.55f), size);
+        Button(scene, MenuController.CareerButton, Palette.Mustard, "Career", new Vector2(4.4f, -0.05f), size);
+        Button(scene, MenuController.ShopButton, Palette.Leaf, "Shop", new Vector2(4.4f, -1.65f), size);
+        Button(scene, MenuController.CoinPacksButton, Palette.Teal, "Coin Packs", new Vector2(4.4f, -3.25f), size);
+
+        var controller = scene.Create("MenuController");
+        controller.AddComponent(new AudioSource());
+        controller.AddComponent(new MenuController { tapSfx = MenuSounds.Tap, playerMoney = money });
     }
 }

@@ -9,15 +9,28 @@ namespace Quickserve.Scenes.Kitchen;
 public static class KitchenLayout
 {
     public static readonly Vector3 CustomerSpawn = new(-11, 0.8f, 0.2f);
-    public static readonly Vector3[] Seats = { new(-8, 0.8f, 0.2f), new(-3, 0.8f, 0.2f), new(2, 0.8f, 0.2f), new(7, 0.8f, 0.2f) };
+    public static readonly Vector3[] Seats = { new(-7.5f, 0.8f, 0.2f), new(-2.5f, 0.8f, 0.2f), new(2.5f, 0.8f, 0.2f), new(7f, 0.8f, 0.2f) };
 
-    public const float CounterTop = -0.9f;
+    /// <summary>Customers are drawn this big (a square picture); the figure fills its middle.</summary>
+    public const float CustomerSize = 2.8f;
+
+    public const float CounterTop = -0.5f;
+    public const float CounterBottom = -1.5f;
+
+    // Depths, back to front.
+    public const float WallDepth = 4f;
+    public const float PropDepth = 3f;
+    public const float WorkSurfaceDepth = 1f;
+    public const float CounterDepth = 0.1f;
+    public const float PillarDepth = 0.05f;
+    public const float HudDepth = -2f;
+    public const float EndPanelDepth = -4f;
 
     public static readonly Vector3 PlateRest = new(-1.0f, -3.5f, -0.1f);
     public static readonly Vector3 Grill = new(2.4f, -3.3f, 0f);
-    public static readonly Vector3 CoffeeMaker = new(5.4f, -2.9f, 0f);
+    public static readonly Vector3 CoffeeMaker = new(5.2f, -3.0f, 0f);
     public static readonly Vector3 TrashBin = new(9.0f, -4.5f, 0f);
-    public static readonly Vector3 CandyDispenser = new(9.0f, -2.3f, 0f);
+    public static readonly Vector3 CandyDispenser = new(9.0f, -2.4f, 0f);
 
     /// <summary>Ingredient dispensers: four columns, two rows, at the left of the work surface.</summary>
     public static Vector3 IngredientDispenser(int index)
@@ -27,10 +40,20 @@ public static class KitchenLayout
     }
 
     /// <summary>Side-request dispensers, stacked right of the coffee maker.</summary>
-    public static Vector3 SideRequestDispenser(int index) => new(7.2f, -2.4f - index * 1.6f, 0f);
+    public static Vector3 SideRequestDispenser(int index) => new(7.1f, -2.3f - index * 1.3f, 0f);
 
-    public static readonly Vector3 MoneyText = new(-9.4f, 5.0f, -1f);
-    public static readonly Vector3 MissionText = new(-9.4f, 4.3f, -1f);
-    public static readonly Vector3 TimeText = new(0f, 5.0f, -1f);
+    // Heads-up texts along the top edge, above the customers' bubbles.
+    public static readonly Vector3 MoneyText = new(-7.6f, 5.05f, HudDepth);
+    public static readonly Vector3 MissionText = new(-3.6f, 5.05f, HudDepth);
+    public static readonly Vector3 TimeText = new(1.2f, 5.05f, HudDepth);
     public static readonly Vector3 PauseButton = new(9.2f, 4.9f, -1f);
+    public const float HudTextSize = 0.62f;
+
+    /// <summary>The end-of-game panel, in the middle of the screen; its buttons go below the picture.</summary>
+    public static readonly Vector3 EndPanel = new(0, 0.3f, EndPanelDepth);
+    public static readonly Vector3 EndButtonMenu = new(-2.2f, -2.3f, EndPanelDepth - 0.2f);
+    public static readonly Vector3 EndButtonRestart = new(2.2f, -2.3f, EndPanelDepth - 0.2f);
+
+    /// <summary>The upgrade props, in the order of the shop's items 1 to 3: a plant, a radio, a neon sign.</summary>
+    public static readonly Vector3[] UpgradeProps = { new(-0.1f, 0.1f, 0.15f), new(-5.0f, 2.6f, PropDepth), new(4.75f, 3.3f, PropDepth) };
 }

@@ -1,7 +1,88 @@
+using System.Numerics;
+using Quickserve.Art;
+using Quickserve.Content;
+using Quickserve.Kitchen;
+using Quickserve.Platform;
+using static Quickserve.Scenes.Kitchen.KitchenPictures;
+
 namespace Quickserve.Scenes.Kitchen;
 
 /// <summary>Ingredient dispensers, the serving plate, the grill and the trash bin.</summary>
 public static class KitchenStations
 {
-    public static void Wire(KitchenContext kitchen) { _ = kitchen; }
+    private const float TrayWidth = 1.6f, TrayHeight = 1.7f;
+
+    // The lamp sits in the dark window of the grill's front panel.
+    private static readonly Vector3 LampOffset = new(0f, -0.28f, -0.05f);
+    private const float LampSize = 0.5f;
+
+    public static void Wire(KitchenContext kitchen)
+    {
+        LooksOnTheGrill(kitchen.IngredientTemplates);
+        Dispensers(kitchen);
+
+        kitchen.ServingPlate.AddComponent(new PlateController { trashSfx = StationArt.Trash });
+
+        var lamp = Quad(kitchen.Scene, "GrillLamp", StationArt.GrillLamp(0).MainTexture!, kitchen.Grill.Transform.Position + LampOffset, LampSize, LampSize);
+        kitchen.Grill.AddComponent(new GrillController
+        {
+            frySfx = StationArt.Fry,
+            readySfx = StationArt.Ready,
+            overburnSfx = StationArt.Overburn,
+            lightGO = lamp,
+            statusMat = new List<Material> { StationArt.GrillLamp(0), StationArt.GrillLamp(1), StationArt.GrillLamp(2) },
+        });
+
+        kitchen.TrashBin.AddComponent(new TrashBinController
+        {
+            deleteSfx = StationArt.Delete,
+            state = new List<Texture> { KitchenArt.TrashBin(open: false), KitchenArt.TrashBin(open: true) },
+        });
+    }
+
+    /// <summary>Raw, cooked and burnt looks (only the patty really changes).</summary>
+    private static void LooksOnTheGrill(List<GameObject> templates)
+    {
+        for (int i = 0; i < templates.Count; i++)
+        {
+            var mover = templates[i].GetComponent<ProductMover>();
+            if (mover is null) continue;
+            int id = i + 1;
+            mover.beforeAfterMat = new List<Material>
+            {
+                FoodArt.IngredientMaterial(id, FoodLook.Raw),
+                FoodArt.IngredientMaterial(id, FoodLook.Cooked),
+                FoodArt.IngredientMaterial(id, FoodLook.Burnt),
+            };
+        }
+    }
+
+    /// <summary>One tray per ingredient kind, showing what it gives, with its name on the label.</summary>
+    private static void Dispensers(KitchenContext kitchen)
+    {
+        var scene = kitchen.Scene;
+        var ingredients = KitchenContent.Ingredients;
+        for (int i = 0; i < ingredients.Count && i < kitchen.IngredientTemplates.Count; i++)
+        {
+            var entry = ingredients[i];
+            var at = KitchenLayout.IngredientDispenser(i);
+            // Named apart from the ingredient itself: a cooked patty is tagged "ingredient" too,
+            // and a tap on it must not count as a tap on its dispenser.
+            var tray = Quad(scene, "Dispenser-" + entry.Name, StationArt.Dispenser(entry.NeedsGrill), at, TrayWidth, TrayHeight);
+            tray.Tag = "ingredient";
+            Hittable(tray);
+            tray.AddComponent(new AudioSource());
+            tray.AddComponent(new IngredientsController
+            {
+                ingredientsArray = new List<GameObject>(kitchen.IngredientTemplates),
+                factoryID = entry.FactoryID,
+                needsProcess = entry.NeedsGrill,
+                processorTag = entry.NeedsGrill ? "grill" : "",
+                itemPick = StationArt.ItemPick,
+            });
+            Plane(scene, tray.Name + "-Picture", FoodArt.Ingredient(entry.FactoryID), at + new Vector3(0, 0.22f, -0.05f), 1.45f, 1.15f);
+            var label = Text(scene, tray.Name + "-Label", at + new Vector3(0, -0.56f, -0.05f), 0.2f, Palette.Ink, entry.Name);
+            label.Bold = true;
+        }
+    }
 }

@@ -1,0 +1,17 @@
+using Quickserve.Platform;
+
+namespace Quickserve.Kitchen;
+
+/// <summary>Plays one of its sounds by number, for scene bindings that have no behaviour of their own.</summary>
+public class SfxPlayer : Behaviour
+{
+    public List<AudioClip> Sfx = new();
+
+    public void playSfx(int index)
+    {
+        var source = GameObject.GetComponent<AudioSource>();
+        if (source is null) return;
+        source.Clip = Sfx[index];
+        if (!source.IsPlaying) source.Play();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quickserve.Art;
+using Quickserve.Kitchen;
+using Quickserve.Platform;
+
+namespace Quickserve.Scenes.Kitchen;
+
+/// <summary>The pause button, the pause panel and the buttons of the end panel.</summary>
+internal static class KitchenPause
+{
+    // In front of everything, the end panel too: P still pauses once a career game is over.
+    private const float PanelDepth = KitchenLayout.EndPanelDepth - 1.5f;
+
+    public static void Wire(KitchenContext kitchen)
+    {
+        var scene = kitchen.Scene;
+        var pause = SideLooks.Picture(scene, "PauseBtn", null, KitchenLayout.PauseButton, new Vector2(0.95f, 0.95f), UiArt.RoundButton(Palette.Teal));
+        pause.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
+        SideLooks.Picture(scene, "PauseBtn-Bars", pause, KitchenLayout.PauseButton + new Vector3(0, 0.02f, -0.05f), new Vector2(0.8f, 0.8f), SideArt.PauseBars());
+
+        scene.Create("PauseManager").AddComponent(new PauseManager { pausePlane = PausePanel(scene) });
+        EndButtons(kitchen);
+    }
+
+    private static GameObject PausePanel(Scene scene)
+    {
+        var root = scene.Create("PausePanel");
+        root.Transform.Position = new Vector3(0, 0, PanelDepth);
+        // The veil catches every tap while paused, so nothing in the kitchen below can be picked.
+        var veil = SideLooks.Picture(scene, "PauseVeil", root, new Vector3(0, 0, PanelDepth + 0.2f), new Vector2(21, 12), KitchenArt.Veil());
+        veil.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
+        SideLooks.Picture(scene, "PauseCard", root, new Vector3(0, 0, PanelDepth), new Vector2(7.2f, 6.4f), UiArt.Panel(512, 456));
+        SideLooks.Label(scene, "PauseTitle", root, new Vector3(0, 2.05f, PanelDepth - 0.05f), "PAUSED", 0.85f, Palette.Mustard);
+        var size = new Vector2(4.2f, 1.1f);
+        SideLooks.Button(scene, "Btn-Resume", root, new Vector3(0, 0.65f, PanelDepth - 0.1f), size, Palette.Leaf, "RESUME");
+        SideLooks.Button(scene, "Btn-Restart", root, new Vector3(0, -0.6f, PanelDepth - 0.1f), size, Palette.Mustard, "RESTART");
+        SideLooks.Button(scene, "Btn-Menu", root, new Vector3(0, -1.85f, PanelDepth - 0.1f), size, Palette.Tomato, "MENU");
+        return root;
+    }
+
+    /// <summary>The end panel's two ways out, under its result picture.</summary>
+    private static void EndButtons(KitchenContext kitchen)
+    {
+        var plane = kitchen.EndGamePlane;
+        var size = new Vector2(3.6f, 1.1f);
+        SideLooks.Button(kitchen.Scene, "End-Menu", plane, KitchenLayout.EndButtonMenu, size, Palette.Tomato, "MENU");
+        SideLooks.Button(kitchen.Scene, "End-Restart", plane, KitchenLayout.EndButtonRestart, size, Palette.Leaf, "PLAY AGAIN");
+    }
+}

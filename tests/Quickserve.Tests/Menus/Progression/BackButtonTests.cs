@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quickserve.Menus;
+using Quickserve.Platform;
+using Quickserve.Scenes;
+
+namespace Quickserve.Tests.Menus.Progression;
+
+[Collection("game")] // the career map's progress is a static field
+public class BackButtonTests
+{
+    [Theory]
+    [InlineData(SceneNames.CareerMap)]
+    [InlineData(SceneNames.Shop)]
+    [InlineData(SceneNames.CoinPacks)]
+    public void A_press_enlarges_the_button_at_once_and_the_menu_follows_0_15_s_later(string scene)
+    {
+        var rig = new MenuRig(scene);
+        var button = rig.Find(BackButton.ButtonName);
+        var s0 = button.Transform.LocalScale;
+        rig.Host.Press(rig.At(BackButton.ButtonName));
+        rig.Host.Step();
+        Assert.Equal(s0 + new Vector3(0.25f, 0, 0.25f), button.Transform.LocalScale);
+        Assert.Equal(1, rig.SoundsNamed("menu-tap"));
+        rig.Host.Release(rig.At(BackButton.ButtonName));
+        rig.Host.StepSeconds(0.12f);
+        // The screen's own tap handling leaves this button to its behaviour: no pulse, no second click.
+        Assert.Equal(s0 + new Vector3(0.25f, 0, 0.25f), button.Transform.LocalScale);
+        Assert.Equal(1, rig.SoundsNamed("menu-tap"));
+        Assert.Equal(scene, rig.SceneName);
+        rig.Host.StepSeconds(0.06f);
+        Assert.Equal(SceneNames.Hub, rig.SceneName);
+    }
+
+    [Theory]
+    [InlineData(1f, 1.25f)]
+    [InlineData(-1f, -1.25f)]
+    public void The_enlargement_grows_z_away_from_zero(float z, float grown)
+    {
+        var host = MenulessHost(s =>
+        {
+            var b = s.Create(BackButton.ButtonName);
+            b.Transform.LocalScale = new Vector3(2, 2, z);
+            b.AddComponent(new BoxCollider());
+            b.AddComponent(new BackButton { backTo = SceneNames.Hub });
+        });
+        host.Touch(0, host.ScreenOf(Vector3.Zero), true);
+        host.Step();
+        Assert.Equal(new Vector3(2.25f, 2, grown), host.Find(BackButton.ButtonName)!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Escape_goes_back_at_once()
+    {
+        var rig = new MenuRig(SceneNames.Shop);
+        rig.Host.Key(Key.Escape);
+        rig.Host.Step();
+        Assert.Equal(SceneNames.Hub, rig.SceneName);
+    }
+
+    private static HeadlessHost MenulessHost(Action<Scene> build)
+    {
+        var host = new HeadlessHost();
+        SceneCatalog.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Register("test", build);
+        host.Load("test");
+        return host;
+    }
+}

@@ -8,6 +8,10 @@ namespace Quickserve.SavedStates;
 /// </summary>
 public sealed class SavedState
 {
+    /// <summary>The two modes "gameMode" holds, compared exactly.</summary>
+    public const string FreePlay = "FREEPLAY";
+    public const string Career = "CAREER";
+
     public SavedState(IKeyValueStore store) => Store = store ?? throw new ArgumentNullException(nameof(store));
 
     public IKeyValueStore Store { get; }

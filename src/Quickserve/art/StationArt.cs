@@ -28,11 +28,8 @@ public static class StationArt
         {
             for (int i = 0; i < 4; i++) c.Circle(50 + i * 42, 52 + (i % 2) * 10, 5, Color.White.WithAlpha(0.8f));
         }
-        else
-        {
-            c.Capsule(40, 188, 184, 188, 10, dark);
-        }
-        c.RoundRect(62, 176, 100, 28, 12, Paint.Vertical(Palette.Cream, Palette.Paper), Ink, 4);
+        // The name plate, wide enough for a two-word name.
+        c.RoundRect(22, 170, 180, 40, 14, Paint.Vertical(Palette.Cream, Palette.Paper), Ink, 4);
     });
 
     /// <summary>The grill's lamp: 0 off (free or cooking), 1 green (cooked, take it), 2 red (burnt).</summary>

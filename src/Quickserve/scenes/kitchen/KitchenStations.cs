@@ -57,6 +57,18 @@ public static class KitchenStations
         }
     }
 
+    /// <summary>"BottomBun" reads "Bottom Bun" on the name plate.</summary>
+    private static string Spaced(string name)
+    {
+        var sb = new System.Text.StringBuilder(name.Length + 2);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) sb.Append(' ');
+            sb.Append(name[i]);
+        }
+        return sb.ToString();
+    }
+
     /// <summary>One tray per ingredient kind, showing what it gives, with its name on the label.</summary>
     private static void Dispensers(KitchenContext kitchen)
     {
@@ -81,8 +93,7 @@ public static class KitchenStations
                 itemPick = StationArt.ItemPick,
             });
             Plane(scene, tray.Name + "-Picture", FoodArt.Ingredient(entry.FactoryID), at + new Vector3(0, 0.22f, -0.05f), 1.45f, 1.15f);
-            var label = Text(scene, tray.Name + "-Label", at + new Vector3(0, -0.56f, -0.05f), 0.2f, Palette.Ink, entry.Name);
-            label.Bold = true;
+            Text(scene, tray.Name + "-Label", at + new Vector3(0, -0.5f, -0.05f), 0.22f, Palette.Ink, Spaced(entry.Name));
         }
     }
 }

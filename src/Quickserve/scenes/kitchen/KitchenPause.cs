@@ -42,7 +42,7 @@ internal static class KitchenPause
     private static void EndButtons(KitchenContext kitchen)
     {
         var plane = kitchen.EndGamePlane;
-        var size = new Vector2(3.6f, 1.1f);
+        var size = new Vector2(3.3f, 0.95f);
         SideLooks.Button(kitchen.Scene, "End-Menu", plane, KitchenLayout.EndButtonMenu, size, Palette.Tomato, "MENU");
         SideLooks.Button(kitchen.Scene, "End-Restart", plane, KitchenLayout.EndButtonRestart, size, Palette.Leaf, "PLAY AGAIN");
     }

@@ -75,18 +75,20 @@ public sealed class CandyTests
     }
 
     [Fact]
-    public void A_candy_refills_patience_but_not_the_time_bonus()
+    public void A_candy_carried_to_a_waiting_customer_fills_its_bar_but_not_the_time_bonus()
     {
         var k = new SidesKitchen();
         var c = k.K.SeatedCustomer();
         k.Host.StepSeconds(6);
         double created = c.creationTime;
         Assert.True(c.currentCustomerPatience < c.customerPatience);
+        Assert.True(c.patienceBarFG!.Transform.LocalScale.X < 0.9f);
 
         k.CarryAndDrop(k.Screen(k.Jar), k.Screen(c.GameObject));
 
         // Full again; the wait at the seat has drained one frame of it since.
         Assert.True(c.currentCustomerPatience > c.customerPatience - 0.05f);
+        Assert.True(c.patienceBarFG!.Transform.LocalScale.X > 0.99f);
         Assert.Equal(created, c.creationTime);
         Assert.Equal(4, CandyController.availableCandy);
         Assert.Contains(c.Name + " received a candy!", k.Host.LogLines);

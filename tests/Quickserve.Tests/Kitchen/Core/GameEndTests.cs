@@ -143,3 +143,18 @@ public sealed class GameEndTests
         Assert.False(k.Controller.additionalItems[0].ActiveSelf);
     }
 }
+
+[Collection("game")]
+public sealed class CareerSaveTests
+{
+    [Fact]
+    public void Career_win_saves_progress_then_prize_in_one_transaction()
+    {
+        var store = new RecordingStore();
+        var k = new Kitchen(s => Kitchen.Career(s, goal: 0, prize: 60), store: store);
+        store.Writes.Clear();
+        k.Host.Step(2);
+        Assert.Equal(new[] { (SaveKeys.UserLevelAdvance, 1), (SaveKeys.PlayerMoney, 1) }, store.Writes.ToArray());
+        Assert.Equal(60, k.Saved.PlayerMoney);
+    }
+}

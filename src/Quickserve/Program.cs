@@ -1,6 +1,8 @@
+using Quickserve.App;
+
 namespace Quickserve;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => GameApp.Run(args, Console.Out, Console.Error);
 }

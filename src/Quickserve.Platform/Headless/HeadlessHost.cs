@@ -67,11 +67,14 @@ public sealed class HeadlessHost
         var input = Engine.Input;
         input.BeginFrame();
         long next = Engine.Time.FrameCount + 1;
+        int kept = 0;
         for (int i = 0; i < _script.Count; i++)
         {
-            if (_script[i].frame == next) _script[i].apply(input);
+            var e = _script[i];
+            if (e.frame == next) e.apply(input);
+            if (e.frame > next) _script[kept++] = e;
         }
-        _script.RemoveAll(e => e.frame <= next);
+        if (kept < _script.Count) _script.RemoveRange(kept, _script.Count - kept);
         Engine.Step(dt);
     }
 

@@ -40,6 +40,18 @@ public static class RenderQueue
                 items.Add(new Item { Drawable = d, Depth = depth, Order = order++ });
             }
         }
-        items.Sort(Comparer);
+        // Insertion sort: stable, allocation-free, and close to linear because the order barely
+        // changes from one frame to the next.
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && Comparer.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 }

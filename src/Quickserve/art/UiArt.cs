@@ -39,6 +39,10 @@ public static class UiArt
             c.RoundRect(o + 18, o + 18, width - 2 * o - 36, height - 3 * o - 36, 30, Color.Clear, Palette.WallDark.WithAlpha(0.6f), 4);
         });
 
+    /// <summary>The burger logo on a transparent square.</summary>
+    public static Texture Burger(int size = 256)
+        => Cached($"burger-{size}", size, size, c => LogoArt.PaintBurger(c, 0, 0, size));
+
     public static Texture Cached(string key, int width, int height, Action<Canvas> paint)
     {
         lock (Cache)

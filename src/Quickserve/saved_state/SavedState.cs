@@ -8,9 +8,6 @@ namespace Quickserve.SavedStates;
 /// </summary>
 public sealed class SavedState
 {
-    public const string FreePlay = "FREEPLAY";
-    public const string Career = "CAREER";
-
     public SavedState(IKeyValueStore store) => Store = store ?? throw new ArgumentNullException(nameof(store));
 
     public IKeyValueStore Store { get; }

@@ -79,7 +79,7 @@ public sealed class GameEndTests
     [Fact]
     public void Free_play_goes_on_past_the_goal()
     {
-        var k = new Kitchen(s => s.GameMode = SavedState.FreePlay);
+        var k = new Kitchen(s => s.GameMode = MainGameController.FreePlayMode);
         k.Host.Step(1);
         MainGameController.totalMoneyMade = 10_000;
         k.Host.Step(5);
@@ -97,7 +97,7 @@ public sealed class GameEndTests
     {
         MainGameController.canUseCandy = false;
         var k = new Kitchen();
-        Assert.Equal(SavedState.FreePlay, MainGameController.gameMode);
+        Assert.Equal(MainGameController.FreePlayMode, MainGameController.gameMode);
         Assert.Equal(10_000, MainGameController.requiredBalance);
         Assert.True(MainGameController.canUseCandy);
     }

@@ -75,7 +75,7 @@ internal sealed class Kitchen
 
     public static void Career(SavedState s, int level = 1, int goal = 200, int time = 300, int prize = 50)
     {
-        s.GameMode = SavedState.Career;
+        s.GameMode = MainGameController.CareerMode;
         s.CareerLevelID = level;
         s.CareerGoalBallance = goal;
         s.CareerAvailableTime = time;

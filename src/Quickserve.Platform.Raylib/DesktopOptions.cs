@@ -1,0 +1,20 @@
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class DesktopOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>4x multisampling; dropped again on a software renderer, where it costs a frame's budget.</summary>
+    public bool Msaa { get; init; } = true;
+
+    public string Title { get; init; } = "Quickserve";
+    public Image? Icon { get; init; }
+
+    /// <summary>A fixed frame time for every frame instead of the measured one (replays, tests).</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>
+/// Opens an address with the desktop's own opener (xdg-open, or open on macOS). The address goes
+/// in as one argument and no shell is involved, so nothing in it can be read as a command or an
+/// option. The engine has already refused anything but absolute http and https.
+/// </summary>
+public sealed class DesktopUrlLauncher : IUrlLauncher
+{
+    private readonly Action<string> _log;
+    private readonly string? _opener;
+
+    public DesktopUrlLauncher(Action<string> log, string? opener = null)
+    {
+        _log = log;
+        _opener = opener ?? FindOpener(Environment.GetEnvironmentVariable("PATH"), OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+    }
+
+    public bool Launch(string url)
+    {
+        if (_opener is null)
+        {
+            _log("no program to open addresses was found (xdg-open); not opening " + url);
+            return false;
+        }
+        try
+        {
+            using var p = Process.Start(StartInfo(_opener, url));
+            return p is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            _log("could not start " + _opener + " for " + url + ": " + e.Message);
+            return false;
+        }
+    }
+
+    public static ProcessStartInfo StartInfo(string opener, string url)
+    {
+        var psi = new ProcessStartInfo(opener)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = false,
+            CreateNoWindow = true,
+        };
+        psi.ArgumentList.Add(url);
+        return psi;
+    }
+
+    /// <summary>The first executable file of that name in the PATH folders, or null.</summary>
+    public static string? FindOpener(string? path, string name)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Path.IsPathFullyQualified(dir)) continue; // a relative PATH entry would run whatever sits in the working folder
+            var candidate = Path.Combine(dir, name);
+            if (!File.Exists(candidate)) continue;
+            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) == 0) continue;
+            return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,150 @@
+using Raylib_cs;
+
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>
+/// The game in a desktop window: resizable, 16:9 with bars at any size, F11 or Alt+Enter for full
+/// screen, paced at the engine's target frame rate with vsync off. Each frame polls input onto the
+/// game screen, lets the caller add its own (scripts, the bot), steps the engine and draws.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly DesktopOptions _options;
+    private readonly Action<string> _log;
+    private readonly RaylibInput _input = new();
+    private Drawer? _drawer;
+    private OverlayPainter? _painter;
+    private string? _screenshotPath;
+    private int _fps;
+
+    public DesktopWindow(Engine engine, DesktopOptions options, Action<string> log)
+    {
+        _engine = engine;
+        _options = options;
+        _log = log;
+    }
+
+    public IOverlay? Overlay { get; set; }
+
+    /// <summary>Off while scripted input or the bot drives the game, so a stray mouse can't interfere.</summary>
+    public bool FeedRealInput { get; set; } = true;
+
+    public Letterbox Box { get; private set; } = Letterbox.For(1280, 720);
+
+    public bool MsaaOn { get; private set; }
+
+    public string GlRenderer { get; private set; } = "";
+
+    public bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window. Call only when <see cref="DisplayCheck.HasDisplay()"/> said yes.</summary>
+    public void Open()
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(_options.Msaa);
+        GlRenderer = GlInfo.Renderer();
+        if (MsaaOn && GlInfo.IsSoftware(GlRenderer))
+        {
+            // Multisampling on a software renderer costs more than a whole frame; it can only be
+            // chosen before the window exists, so open it again without.
+            _log("software renderer (" + GlRenderer + "): multisampling off");
+            Raylib_cs.Raylib.CloseWindow();
+            InitWindow(false);
+        }
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        if (_options.Icon is { } icon)
+        {
+            var img = GpuTextures.ToRaylib(icon, premultiply: false);
+            Raylib_cs.Raylib.SetWindowIcon(img);
+            Raylib_cs.Raylib.UnloadImage(img);
+        }
+        if (_options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        Rlgl.DisableBackfaceCulling(); // mirrored pictures are still pictures
+        _drawer = new Drawer(_options.FontPath, _log);
+        _painter = new OverlayPainter(_drawer);
+        ApplyFrameRate();
+    }
+
+    private void InitWindow(bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(Math.Max(320, _options.Width), Math.Max(180, _options.Height), _options.Title);
+        MsaaOn = msaa;
+    }
+
+    private void ApplyFrameRate()
+    {
+        _fps = _engine.Time.TargetFrameRate;
+        Raylib_cs.Raylib.SetTargetFPS(_fps);
+    }
+
+    /// <summary>Saves a PNG of the next frame drawn, at the window's size.</summary>
+    public void ScreenshotNextFrame(string path) => _screenshotPath = path;
+
+    /// <summary>Set when the screenshot of the last frame could not be written.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    /// <summary>One frame: input, the caller's own input, the engine's step, drawing.</summary>
+    public void Frame(Action<Letterbox> beforeStep)
+    {
+        if (_engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
+        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+        Box = Letterbox.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var input = _engine.Input;
+        input.BeginFrame();
+        if (Overlay is { IsShown: true } overlay)
+        {
+            if (FeedRealInput && RaylibInput.AnyPressThisFrame()) overlay.Dismiss();
+        }
+        else if (FeedRealInput)
+        {
+            _input.Feed(input, Box);
+        }
+        beforeStep(Box);
+        float dt = _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
+        _engine.Step(dt);
+        Overlay?.Tick(_engine.Time.UnscaledDeltaTime);
+        Draw();
+    }
+
+    private void Draw()
+    {
+        var drawer = _drawer!;
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        var box = Box;
+        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+        drawer.DrawScene(_engine, box);
+        if (Overlay is { IsShown: true } overlay)
+        {
+            _painter!.Box = box;
+            overlay.Draw(_painter);
+        }
+        drawer.EndFrame();
+        Raylib_cs.Raylib.EndScissorMode();
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib_cs.Raylib.LoadImageFromScreen();
+            if (!Raylib_cs.Raylib.ExportImage(img, path)) ScreenshotError = "could not write the screenshot to " + path;
+            Raylib_cs.Raylib.UnloadImage(img);
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _drawer?.Dispose();
+        _drawer = null;
+        if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
+    }
+}

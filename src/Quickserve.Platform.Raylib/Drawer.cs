@@ -1,0 +1,202 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>
+/// Draws a scene as flat textured quads in window pixels: every renderer's visible face is
+/// projected through the game's own camera, so raylib's right-handed 3D camera never enters.
+/// Renderers and texts are drawn in one back-to-front order.
+/// </summary>
+internal sealed unsafe class Drawer : IDisposable
+{
+    private const int FontBaseSize = 96;
+    private readonly List<RenderQueue.Item> _queue = new();
+    private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
+    private readonly Func<IntPtr, float> _measure;
+    private readonly bool _ownFont;
+    private Font _font;
+    private BlendMode _blend = BlendMode.Alpha;
+
+    public Drawer(string fontPath, Action<string> log)
+    {
+        _measure = MeasureAtBase;
+        if (File.Exists(fontPath))
+        {
+            var codepoints = FontCodepoints();
+            _font = Raylib_cs.Raylib.LoadFontEx(fontPath, FontBaseSize, codepoints, codepoints.Length);
+            _ownFont = true;
+        }
+        if (!_ownFont || _font.Texture.Id == 0)
+        {
+            log("font " + fontPath + " could not be loaded; using raylib's own");
+            _font = Raylib_cs.Raylib.GetFontDefault();
+            _ownFont = false;
+            return;
+        }
+        Raylib_cs.Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    private static int[] FontCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026]);
+        return list.ToArray();
+    }
+
+    public void DrawScene(Engine engine, Letterbox box)
+    {
+        var scene = engine.ActiveScene;
+        var cam = engine.MainCamera;
+        FillRect(box.X, box.Y, box.Width, box.Height, cam.Background);
+        if (scene is null) return;
+        RenderQueue.Build(scene, _queue);
+        for (int i = 0; i < _queue.Count; i++)
+        {
+            var d = _queue[i].Drawable;
+            if (d is Renderer r) DrawRenderer(cam, box, r);
+            else if (d is TextMesh t) DrawText(cam, box, t);
+        }
+    }
+
+    private void DrawRenderer(Platform.Camera cam, Letterbox box, Renderer r)
+    {
+        var mat = r.Material;
+        if (mat.Color.A <= 0) return;
+        var f = MeshGeometry.FrontFace(r);
+        var a = ToWindow(cam, box, f.A);
+        var b = ToWindow(cam, box, f.B);
+        var c = ToWindow(cam, box, f.C);
+        var d = ToWindow(cam, box, f.D);
+        uint tex = Rlgl.GetTextureIdDefault();
+        Vector2 ua = f.UvA, ub = f.UvB, uc = f.UvC, ud = f.UvD;
+        if (mat.MainTexture is { } texture)
+        {
+            var h = GpuTextures.Get(texture);
+            tex = h.Texture.Id;
+            var scale = mat.TextureScale;
+            var offset = mat.TextureOffset;
+            if (scale != Vector2.One || offset != Vector2.Zero)
+            {
+                GpuTextures.MakeRepeat(h);
+                ua = Tile(ua, scale, offset); ub = Tile(ub, scale, offset);
+                uc = Tile(uc, scale, offset); ud = Tile(ud, scale, offset);
+            }
+        }
+        Quad(tex, a, b, c, d, ua, ub, uc, ud, mat.Color);
+    }
+
+    /// <summary>Offset and tiling as the component engines define them: v counted from the bottom.</summary>
+    private static Vector2 Tile(Vector2 uv, Vector2 scale, Vector2 offset)
+        => new(uv.X * scale.X + offset.X, 1f - ((1f - uv.Y) * scale.Y + offset.Y));
+
+    private static Vector2 ToWindow(Platform.Camera cam, Letterbox box, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        return box.ToWindow(new Vector2(s.X, s.Y));
+    }
+
+    /// <summary>A quad in window pixels, corners top-left, top-right, bottom-right, bottom-left as pictured.</summary>
+    public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Platform.Color color)
+    {
+        SetBlend(BlendMode.AlphaPremultiply);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        float al = Math.Clamp(color.A, 0, 1);
+        Rlgl.Color4ub(Byte(color.R * al), Byte(color.G * al), Byte(color.B * al), Byte(al));
+        Rlgl.TexCoord2f(ua.X, ua.Y); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(ud.X, ud.Y); Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.TexCoord2f(uc.X, uc.Y); Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(ub.X, ub.Y); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void FillRect(float x, float y, float w, float h, Platform.Color color)
+        => Quad(Rlgl.GetTextureIdDefault(), new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1), color);
+
+    public void Picture(Platform.Texture texture, float x, float y, float w, float h, Platform.Color tint)
+        => Quad(GpuTextures.Get(texture).Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1), tint);
+
+    private void DrawText(Platform.Camera cam, Letterbox box, TextMesh t)
+    {
+        if (t.Text.Length == 0 || t.Color.A <= 0) return;
+        var anchor = ToWindow(cam, box, t.Transform.Position);
+        float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * cam.PixelsPerUnit * box.Scale;
+        Text(t, t.Text, anchor, height, t.Align, t.Color, t.Outline);
+    }
+
+    /// <summary>
+    /// Text centred on <paramref name="anchor"/> vertically, aligned on it horizontally; window
+    /// pixels. <paramref name="key"/> owns the cached layout (the text mesh, or any object that
+    /// stands for a fixed text).
+    /// </summary>
+    public void Text(object key, string text, Vector2 anchor, float height, TextAlign align, Platform.Color color, Platform.Color outline)
+    {
+        if (height < 1f) return;
+        var layout = Layout(key, text);
+        SetBlend(BlendMode.Alpha);
+        float k = height / FontBaseSize;
+        float top = anchor.Y - layout.LineCount * height / 2f;
+        float o = MathF.Max(1f, height * 0.07f);
+        fixed (byte* p = layout.Bytes)
+        {
+            for (int l = 0; l < layout.LineCount; l++)
+            {
+                float w = layout.LineWidths[l] * k;
+                float x = align switch { TextAlign.Left => anchor.X, TextAlign.Right => anchor.X - w, _ => anchor.X - w / 2f };
+                var pos = new Vector2(MathF.Round(x), MathF.Round(top + l * height));
+                var s = (sbyte*)(p + layout.LineStarts[l]);
+                if (outline.A > 0)
+                {
+                    var oc = ToRl(outline.WithAlpha(outline.A * color.A));
+                    for (int dir = 0; dir < 8; dir++)
+                    {
+                        float ang = dir * MathF.PI / 4f;
+                        Raylib_cs.Raylib.DrawTextEx(_font, s, pos + new Vector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), height, 0, oc);
+                    }
+                }
+                Raylib_cs.Raylib.DrawTextEx(_font, s, pos, height, 0, ToRl(color));
+            }
+        }
+    }
+
+    private TextLayout Layout(object key, string text)
+    {
+        if (!_layouts.TryGetValue(key, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts.Add(key, layout);
+        }
+        if (!layout.IsFor(text)) layout.Set(text, _measure);
+        return layout;
+    }
+
+    private float MeasureAtBase(IntPtr utf8) => Raylib_cs.Raylib.MeasureTextEx(_font, (sbyte*)utf8, FontBaseSize, 0).X;
+
+    private void SetBlend(BlendMode mode)
+    {
+        if (_blend == mode) return;
+        _blend = mode;
+        Rlgl.SetBlendMode(mode);
+    }
+
+    /// <summary>Back to raylib's default, so its own calls and the next frame start clean.</summary>
+    public void EndFrame() => SetBlend(BlendMode.Alpha);
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    private static Raylib_cs.Color ToRl(Platform.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    public void Dispose()
+    {
+        if (_ownFont) Raylib_cs.Raylib.UnloadFont(_font);
+    }
+}

@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>
+/// Uploads a game texture the first time it is drawn: premultiplied alpha (so that filtering and
+/// mipmaps never darken soft edges), with mipmaps and trilinear filtering so that pictures
+/// painted at two to four times their size stay smooth when drawn smaller.
+/// </summary>
+internal static unsafe class GpuTextures
+{
+    internal sealed class Handle
+    {
+        public Texture2D Texture;
+        public bool Repeats;
+    }
+
+    public static Handle Get(Platform.Texture texture)
+    {
+        if (texture.BackendHandle is Handle h) return h;
+        h = new Handle { Texture = Upload(texture.GetImage()) };
+        texture.BackendHandle = h;
+        return h;
+    }
+
+    /// <summary>Scrolling and tiled materials need the picture to wrap; switch a texture over the first time one asks.</summary>
+    public static void MakeRepeat(Handle h)
+    {
+        if (h.Repeats) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.SetTextureWrap(h.Texture, TextureWrap.Repeat);
+        h.Repeats = true;
+    }
+
+    public static Texture2D Upload(Platform.Image image)
+    {
+        var rl = ToRaylib(image, premultiply: true);
+        var tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
+        Raylib_cs.Raylib.UnloadImage(rl);
+        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    /// <summary>A raylib image holding a copy of the pixels (the caller unloads it).</summary>
+    public static Raylib_cs.Image ToRaylib(Platform.Image image, bool premultiply)
+    {
+        var rl = Raylib_cs.Raylib.GenImageColor(image.Width, image.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        var dst = new Span<byte>(rl.Data, image.Width * image.Height * 4);
+        var src = image.Pixels;
+        if (!premultiply)
+        {
+            src.CopyTo(dst);
+            return rl;
+        }
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = (byte)a;
+        }
+        return rl;
+    }
+}

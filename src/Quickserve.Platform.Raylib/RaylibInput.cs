@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>
+/// Reads raylib's mouse, touch points and keys once a frame and hands them to the engine on the
+/// game screen. The mouse stays the mouse; touch phases come from the touch points' history.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private const int MaxTouches = 10;
+
+    private static readonly (Key key, KeyboardKey rl)[] Keys = MakeKeys();
+
+    private static readonly (int engine, MouseButton rl)[] Buttons =
+    [
+        (0, MouseButton.Left), (1, MouseButton.Right), (2, MouseButton.Middle),
+    ];
+
+    private readonly int[] _lastIds = new int[MaxTouches];
+    private readonly Vector2[] _lastPos = new Vector2[MaxTouches];
+    private readonly int[] _nowIds = new int[MaxTouches];
+    private int _lastCount;
+    private Vector2 _lastMouse = new(float.NaN, float.NaN);
+    private bool _wasFocused = true;
+
+    private static (Key, KeyboardKey)[] MakeKeys()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        list.Add((Key.Escape, KeyboardKey.Escape));
+        list.Add((Key.Enter, KeyboardKey.Enter));
+        list.Add((Key.Space, KeyboardKey.Space));
+        list.Add((Key.Backspace, KeyboardKey.Backspace));
+        list.Add((Key.Tab, KeyboardKey.Tab));
+        list.Add((Key.Left, KeyboardKey.Left));
+        list.Add((Key.Right, KeyboardKey.Right));
+        list.Add((Key.Up, KeyboardKey.Up));
+        list.Add((Key.Down, KeyboardKey.Down));
+        list.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
+        list.Add((Key.RightAlt, KeyboardKey.RightAlt));
+        return list.ToArray();
+    }
+
+    /// <summary>Whether anything that should close an overlay happened this frame.</summary>
+    public static bool AnyPressThisFrame()
+    {
+        for (int i = 0; i < Buttons.Length; i++) if (Raylib_cs.Raylib.IsMouseButtonPressed(Buttons[i].rl)) return true;
+        if (Raylib_cs.Raylib.GetTouchPointCount() > 0) return true;
+        return Raylib_cs.Raylib.GetKeyPressed() != 0;
+    }
+
+    public void Feed(InputService input, Letterbox box)
+    {
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        if (_wasFocused && !focused) input.ReleaseAll(); // a key let go in another window never comes back up here
+        _wasFocused = focused;
+
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        var game = box.ToGame(mouse);
+        // Only a real movement moves the pointer, so scripted or bot input isn't pulled back each frame.
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            input.PointerMove(game);
+        }
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            if (Raylib_cs.Raylib.IsMouseButtonPressed(Buttons[i].rl)) input.PointerDown(game, Buttons[i].engine);
+            if (Raylib_cs.Raylib.IsMouseButtonReleased(Buttons[i].rl)) input.PointerUp(game, Buttons[i].engine);
+        }
+        FeedTouches(input, box, mouse);
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var (key, rl) = Keys[i];
+            if (Raylib_cs.Raylib.IsKeyPressed(rl)) input.KeyDown(key);
+            if (Raylib_cs.Raylib.IsKeyReleased(rl)) input.KeyUp(key);
+        }
+    }
+
+    private void FeedTouches(InputService input, Letterbox box, Vector2 mouse)
+    {
+        int count = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), MaxTouches);
+        // Raylib's desktop layer mirrors a held mouse button as touch point 0; that is the mouse, not a finger.
+        if (count == 1 && Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib_cs.Raylib.GetTouchPosition(0) == mouse) count = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int id = Raylib_cs.Raylib.GetTouchPointId(i);
+            var pos = Raylib_cs.Raylib.GetTouchPosition(i);
+            _nowIds[i] = id;
+            input.TouchEvent(id, box.ToGame(pos), true);
+        }
+        for (int j = 0; j < _lastCount; j++)
+        {
+            bool still = false;
+            for (int i = 0; i < count; i++) if (_nowIds[i] == _lastIds[j]) { still = true; break; }
+            if (!still) input.TouchEvent(_lastIds[j], box.ToGame(_lastPos[j]), false);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            _lastIds[i] = _nowIds[i];
+            _lastPos[i] = Raylib_cs.Raylib.GetTouchPosition(i);
+        }
+        _lastCount = count;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Quickserve.Platform;
+
+/// <summary>
+/// A save file together with the journal files SQLite keeps beside it. They only make sense
+/// together, so they are moved together, under one new name that no file has yet.
+/// </summary>
+internal sealed class SaveFileSet
+{
+    private static readonly string[] Companions = ["-wal", "-shm"];
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
+    public SaveFileSet(string path) => Path = path;
+
+    public string Path { get; }
+
+    public bool AnyFolderInPlace =>
+        Directory.Exists(Path) || Array.Exists(Companions, c => Directory.Exists(Path + c));
+
+    public bool HasJournalWithoutFile =>
+        !Exists(Path) && Array.Exists(Companions, c => Exists(Path + c));
+
+    /// <summary>
+    /// What is plainly wrong with the file before SQLite is let near it: unreadable, or not
+    /// starting like a database. Null for a good start, a missing file or an empty one (SQLite
+    /// takes an empty file for an empty database).
+    /// </summary>
+    public string? ContentProblem(out bool hasContent)
+    {
+        hasContent = false;
+        try
+        {
+            using var file = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (file.Length == 0) return null;
+            hasContent = true;
+            Span<byte> start = stackalloc byte[SqliteHeader.Length];
+            if (file.Length < 100 || file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
+                || !start.SequenceEqual(SqliteHeader))
+                return "is not a save file (it is not an SQLite database)";
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be read ({SqliteStoreOpener.Plain(e.Message)})";
+        }
+    }
+
+    /// <summary>
+    /// Renames the file and its journals to <c>NAME.damaged-STAMP[-n]</c> (journals keep their
+    /// suffix after it). Nothing is deleted and nothing existing is overwritten.
+    /// </summary>
+    public bool TrySetAside(DateTime now, out string aside, out string? error)
+    {
+        string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        aside = "";
+        error = null;
+        for (int n = 0; n < 1000; n++)
+        {
+            string candidate = Path + ".damaged-" + stamp + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            if (Exists(candidate) || Array.Exists(Companions, c => Exists(candidate + c))) continue;
+            try
+            {
+                if (Exists(Path)) Move(Path, candidate);
+            }
+            catch (IOException) when (Exists(candidate))
+            {
+                continue; // someone took the name in the meantime
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = SqliteStoreOpener.Plain(e.Message);
+                return false;
+            }
+            aside = candidate;
+            try
+            {
+                foreach (string c in Companions)
+                    if (Exists(Path + c)) Move(Path + c, candidate + c);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = "its journal files stayed behind: " + SqliteStoreOpener.Plain(e.Message);
+                return false;
+            }
+        }
+        error = "no free name to move it to";
+        return false;
+    }
+
+    private static bool Exists(string p) => File.Exists(p) || Directory.Exists(p);
+
+    private static void Move(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: false);
+    }
+}

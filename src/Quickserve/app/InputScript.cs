@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Quickserve.Platform;
+using Quickserve.Platform.Raylib;
+
+namespace Quickserve.App;
+
+/// <summary>
+/// Scripted input, one event a line: "120 press 640 360", "125 move 700 300", "130 release",
+/// "200 key P" (down that frame, up the next), "210 keydown Escape", "212 keyup Escape". Blank
+/// lines and lines starting with # are skipped. Frames count from 1: an event for frame N is
+/// applied just before the engine runs its N-th frame.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<InputEvent> _events;
+    private int _next;
+
+    private InputScript(List<InputEvent> events) => _events = events;
+
+    public IReadOnlyList<InputEvent> Events => _events;
+
+    /// <summary>Null when every line is good; otherwise the first bad line's number and what is wrong.</summary>
+    public static string? Parse(IEnumerable<string> lines, out InputScript script)
+    {
+        var events = new List<InputEvent>();
+        script = new InputScript(events);
+        int number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            var error = ParseLine(line, out var e);
+            if (error is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + error + " (\"" + line + "\")";
+            events.Add(e);
+            if (e.Kind == InputEventKind.Key) events.Add(e with { Frame = e.Frame + 1, Kind = InputEventKind.KeyUp });
+        }
+        // Stable by frame, so events of one frame keep the order they were written in.
+        var ordered = events.Select((e, i) => (e, i)).OrderBy(x => x.e.Frame).ThenBy(x => x.i).Select(x => x.e).ToList();
+        events.Clear();
+        events.AddRange(ordered);
+        return null;
+    }
+
+    private static string? ParseLine(string line, out InputEvent e)
+    {
+        e = default;
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2) return "expected a frame and an event";
+        if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
+            return "the frame must be a whole number from 1";
+        InputEventKind kind;
+        switch (parts[1].ToLowerInvariant())
+        {
+            case "press": kind = InputEventKind.Press; break;
+            case "move": kind = InputEventKind.Move; break;
+            case "release": kind = InputEventKind.Release; break;
+            case "key": kind = InputEventKind.Key; break;
+            case "keydown": kind = InputEventKind.KeyDown; break;
+            case "keyup": kind = InputEventKind.KeyUp; break;
+            default: return "unknown event \"" + parts[1] + "\" (press, move, release, key, keydown, keyup)";
+        }
+        if (kind is InputEventKind.Key or InputEventKind.KeyDown or InputEventKind.KeyUp)
+        {
+            if (parts.Length != 3) return parts[1] + " wants one key name";
+            if (!Enum.TryParse(parts[2], ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || int.TryParse(parts[2], out _))
+                return "unknown key \"" + parts[2] + "\"";
+            e = new InputEvent(frame, kind, null, key);
+            return null;
+        }
+        if (parts.Length == 2)
+        {
+            if (kind == InputEventKind.Move) return "move wants a position";
+            e = new InputEvent(frame, kind, null, Key.None);
+            return null;
+        }
+        if (parts.Length != 4) return parts[1] + " wants an x and a y, or nothing";
+        if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)
+            || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y))
+            return "the position must be two numbers";
+        e = new InputEvent(frame, kind, new Vector2(x, y), Key.None);
+        return null;
+    }
+
+    /// <summary>Applies the events of <paramref name="frame"/>, mapping window positions onto the game screen.</summary>
+    public void Apply(long frame, InputService input, Letterbox box, Func<bool>? blocked = null, Action? dismiss = null)
+    {
+        while (_next < _events.Count && _events[_next].Frame < frame) _next++;
+        while (_next < _events.Count && _events[_next].Frame == frame)
+        {
+            var e = _events[_next++];
+            if (blocked is not null && blocked())
+            {
+                // An advert card is up: a press or a key closes it and goes no further, as a real one would.
+                if (e.Kind is InputEventKind.Press or InputEventKind.Key or InputEventKind.KeyDown) dismiss?.Invoke();
+                continue;
+            }
+            var p = e.Position is { } w ? box.ToGame(w) : input.MousePosition;
+            switch (e.Kind)
+            {
+                case InputEventKind.Press: input.PointerDown(p); break;
+                case InputEventKind.Move: input.PointerMove(p); break;
+                case InputEventKind.Release: input.PointerUp(p); break;
+                case InputEventKind.Key:
+                case InputEventKind.KeyDown: input.KeyDown(e.Key); break;
+                case InputEventKind.KeyUp: input.KeyUp(e.Key); break;
+            }
+        }
+    }
+}

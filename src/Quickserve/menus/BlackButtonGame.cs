@@ -1,0 +1,6 @@
+namespace Quickserve.Menus;
+
+/// <summary>Loads the scene it is given.</summary>
+public sealed class BlackButtonGame : SceneButton
+{
+}

@@ -1,0 +1,7 @@
+namespace Quickserve.Menus;
+
+/// <summary>Opens the privacy policy.</summary>
+public sealed class UrlPolicy : LinkButton
+{
+    protected override string address => LinkAddresses.privacyPolicy;
+}

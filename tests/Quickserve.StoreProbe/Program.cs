@@ -1,0 +1,39 @@
+using System.Globalization;
+using Quickserve.Platform;
+using Quickserve.StoreProbe;
+
+// A second process on the save file, driven by the store tests:
+//   pairs FOLDER START   writes pair START, START+1, ... each in one transaction, and prints
+//                        "ack N;" once pair N is saved; runs until killed.
+//   read FOLDER KEY      prints "read V;" for the integer under KEY, then tries to write a new
+//                        key and prints "write True|False;" and "session V;" (what it reads back).
+// Store reports go to standard error.
+if (args.Length < 3)
+{
+    Console.Error.WriteLine("usage: pairs FOLDER START | read FOLDER KEY");
+    return 2;
+}
+using var store = new SqliteKeyValueStore(args[1], line => Console.Error.WriteLine("report: " + line));
+switch (args[0])
+{
+    case "pairs":
+        for (int i = int.Parse(args[2], CultureInfo.InvariantCulture); ; i++)
+        {
+            int n = i;
+            bool saved = store.WriteTogether(s =>
+            {
+                s.SetInt(PairKeys.Number(n), n);
+                s.SetString(PairKeys.Text(n), PairKeys.TextOf(n));
+            });
+            if (!saved) return 1;
+            Console.Out.Write("ack " + n.ToString(CultureInfo.InvariantCulture) + ";\n");
+        }
+    case "read":
+        Console.Out.Write("read " + store.GetInt(args[2]).ToString(CultureInfo.InvariantCulture) + ";\n");
+        Console.Out.Write("write " + store.SetInt("written-while-read-only", 7) + ";\n");
+        Console.Out.Write("session " + store.GetInt("written-while-read-only").ToString(CultureInfo.InvariantCulture) + ";\n");
+        return 0;
+    default:
+        Console.Error.WriteLine("unknown mode " + args[0]);
+        return 2;
+}

@@ -147,10 +147,10 @@ public static class KitchenArt
                 float a = i * MathF.PI / 6;
                 c.Capsule(256 + 120 * MathF.Cos(a), 170 + 120 * MathF.Sin(a), 256 + 170 * MathF.Cos(a), 170 + 170 * MathF.Sin(a), 14, Palette.Mustard.WithAlpha(0.5f));
             }
-            c.Circle(176, 150, 40, Color.Clear, Ink, 18);
-            c.Circle(336, 150, 40, Color.Clear, Ink, 18);
-            c.Circle(176, 150, 40, Color.Clear, Palette.Mustard, 10);
-            c.Circle(336, 150, 40, Color.Clear, Palette.Mustard, 10);
+            c.Arc(184, 148, 38, MathF.PI * 0.5f, MathF.PI * 1.5f, 24, Ink);
+            c.Arc(328, 148, 38, -MathF.PI * 0.5f, MathF.PI * 0.5f, 24, Ink);
+            c.Arc(184, 148, 38, MathF.PI * 0.5f, MathF.PI * 1.5f, 12, Palette.Mustard);
+            c.Arc(328, 148, 38, -MathF.PI * 0.5f, MathF.PI * 0.5f, 12, Palette.Mustard);
             c.Polygon(new[] { new Vector2(170, 90), new Vector2(342, 90), new Vector2(316, 210), new Vector2(256, 250), new Vector2(196, 210) }, Paint.Vertical(Color.FromHex(0xFFE07A), Palette.MustardDark), Ink, 7);
             c.RoundRect(232, 244, 48, 50, 8, Palette.MustardDark, Ink, 6);
             c.RoundRect(186, 290, 140, 42, 12, Paint.Vertical(Palette.Wood, Palette.WoodDark), Ink, 6);

@@ -198,10 +198,16 @@ public static class KitchenArt
 
     public static Texture Plant() => UiArt.Cached("prop-plant", 160, 192, c =>
     {
+        // A fan of broad leaves springing from the pot.
         for (int i = 0; i < 7; i++)
         {
-            float a = MathF.PI * (1.1f + i * 0.13f);
-            c.Ellipse(80 + 46 * MathF.Cos(a), 96 + 58 * MathF.Sin(a), 18, 34, Paint.Vertical(Palette.Leaf, Palette.LeafDark), Ink, 4);
+            float a = MathF.PI * (1.08f + i * 0.14f), len = i % 2 == 0 ? 74 : 60;
+            c.Capsule(80, 108, 80 + len * MathF.Cos(a), 108 + len * MathF.Sin(a), 26, Paint.Vertical(Color.Lerp(Palette.Leaf, Color.White, 0.15f), Palette.LeafDark), Ink, 4);
+        }
+        for (int i = 0; i < 7; i++)
+        {
+            float a = MathF.PI * (1.08f + i * 0.14f), len = i % 2 == 0 ? 62 : 48;
+            c.Capsule(80, 108, 80 + len * MathF.Cos(a), 108 + len * MathF.Sin(a), 3, Palette.LeafDark);
         }
         c.Polygon(new[] { new Vector2(36, 110), new Vector2(124, 110), new Vector2(112, 186), new Vector2(48, 186) }, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), Ink, 5);
         c.RoundRect(28, 100, 104, 22, 8, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), Ink, 5);

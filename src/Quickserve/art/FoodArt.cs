@@ -32,10 +32,11 @@ public static class FoodArt
         if (factoryID != KitchenContent.Patty) look = FoodLook.Raw;
         return UiArt.Cached($"ingredient-{factoryID}-{look}", IngredientW, IngredientH, c =>
         {
+            // Drawn on its own, a slice is made chunkier than in a stack so it reads at icon size.
             float u = IngredientW * 0.88f / 100f;
-            float h = Thickness(factoryID) * u;
-            float baseline = IngredientH / 2f + h / 2f + (factoryID == KitchenContent.TopBun ? 8 : 0);
-            Slice(c, factoryID, look, IngredientW / 2f, baseline, u);
+            float h = Thickness(factoryID) * u * Chunky;
+            float baseline = IngredientH / 2f + h / 2f + (factoryID == KitchenContent.TopBun ? 14 : 0);
+            Slice(c, factoryID, look, IngredientW / 2f, baseline, u, Chunky);
         });
     }
 
@@ -71,23 +72,26 @@ public static class FoodArt
         _ => 9,
     };
 
-    private static void Slice(Canvas c, int id, FoodLook look, float cx, float y, float u)
+    private const float Chunky = 1.5f;
+
+    /// <summary>Draws one slice upwards from <paramref name="y"/>; <paramref name="tall"/> stretches it vertically.</summary>
+    private static void Slice(Canvas c, int id, FoodLook look, float cx, float y, float u, float tall = 1)
     {
-        float ow = MathF.Max(2.5f, u * 1.6f), w = 96 * u, x0 = cx - w / 2;
+        float ow = MathF.Max(2.5f, u * 1.6f), w = 96 * u, x0 = cx - w / 2, v = u * tall;
         switch (id)
         {
             case KitchenContent.BottomBun:
-                c.RoundRect(x0, y - 22 * u, w, 22 * u, 9 * u, Paint.Vertical(BunLight, BunBottom), Palette.Ink, ow);
-                c.RoundRect(x0 + 8 * u, y - 19 * u, w - 16 * u, 4 * u, 2 * u, Color.White.WithAlpha(0.25f));
+                c.RoundRect(x0, y - 22 * v, w, 22 * v, 9 * u, Paint.Vertical(BunLight, BunBottom), Palette.Ink, ow);
+                c.RoundRect(x0 + 8 * u, y - 19 * v, w - 16 * u, 4 * v, 2 * u, Color.White.WithAlpha(0.25f));
                 break;
             case KitchenContent.TopBun:
-                c.Ellipse(cx, y - 12 * u, w / 2, 30 * u, Paint.Vertical(BunTop, BunBottom), Palette.Ink, ow);
-                c.RoundRect(x0 - 1 * u, y - 13 * u, w + 2 * u, 13 * u, 6 * u, Paint.Vertical(BunBottom, BunLight), Palette.Ink, ow);
-                c.Ellipse(cx - 18 * u, y - 33 * u, 20 * u, 6 * u, Color.White.WithAlpha(0.3f));
+                c.Ellipse(cx, y - 12 * v, w / 2, 30 * v, Paint.Vertical(BunTop, BunBottom), Palette.Ink, ow);
+                c.RoundRect(x0 - 1 * u, y - 13 * v, w + 2 * u, 13 * v, 6 * u, Paint.Vertical(BunBottom, BunLight), Palette.Ink, ow);
+                c.Ellipse(cx - 18 * u, y - 33 * v, 20 * u, 6 * v, Color.White.WithAlpha(0.3f));
                 for (int i = 0; i < 7; i++)
                 {
-                    float sx = cx + (i - 3) * 11 * u, sy = y - 22 * u - (3 - MathF.Abs(i - 3)) * 4 * u;
-                    c.Ellipse(sx, sy, 3.2f * u, 1.8f * u, Seed, Palette.Ink.WithAlpha(0.6f), u * 0.6f);
+                    float sx = cx + (i - 3) * 11 * u, sy = y - 22 * v - (3 - MathF.Abs(i - 3)) * 4 * v;
+                    c.Ellipse(sx, sy, 3.2f * u, 1.8f * v, Seed, Palette.Ink.WithAlpha(0.6f), u * 0.6f);
                 }
                 break;
             case KitchenContent.Patty:
@@ -97,58 +101,58 @@ public static class FoodArt
                     FoodLook.Burnt => (Burnt, BurntDark, Color.FromHex(0x0D0908)),
                     _ => (RawMeat, RawMeatDark, Color.FromHex(0xF3B8B2)),
                 };
-                c.RoundRect(x0 - 1 * u, y - 18 * u, w + 2 * u, 18 * u, 9 * u, Paint.Vertical(top, bottom), Palette.Ink, ow);
+                c.RoundRect(x0 - 1 * u, y - 18 * v, w + 2 * u, 18 * v, 9 * u, Paint.Vertical(top, bottom), Palette.Ink, ow);
                 for (int i = 0; i < 5; i++)
                 {
                     float mx = x0 + 14 * u + i * 17 * u;
-                    if (look == FoodLook.Raw) c.Circle(mx, y - 9 * u + (i % 2) * 3 * u, 2.4f * u, mark);
-                    else c.Capsule(mx - 4 * u, y - 13 * u, mx + 4 * u, y - 5 * u, 2.4f * u, mark);
+                    if (look == FoodLook.Raw) c.Circle(mx, y - 9 * v + (i % 2) * 3 * v, 2.4f * u, mark);
+                    else c.Capsule(mx - 4 * u, y - 13 * v, mx + 4 * u, y - 5 * v, 2.4f * u, mark);
                 }
                 if (look == FoodLook.Burnt)
                 {
-                    c.Circle(cx - 20 * u, y - 26 * u, 6 * u, Palette.Steel.WithAlpha(0.55f));
-                    c.Circle(cx + 8 * u, y - 30 * u, 8 * u, Palette.Steel.WithAlpha(0.45f));
+                    c.Circle(cx - 20 * u, y - 26 * v, 6 * u, Palette.Steel.WithAlpha(0.55f));
+                    c.Circle(cx + 8 * u, y - 30 * v, 8 * u, Palette.Steel.WithAlpha(0.45f));
                 }
                 break;
             case KitchenContent.Cheese:
                 c.Polygon(new[]
                 {
-                    new Vector2(x0 - 3 * u, y - 7 * u), new Vector2(x0 + w + 3 * u, y - 7 * u), new Vector2(x0 + w + 3 * u, y - 1 * u),
-                    new Vector2(cx + 30 * u, y + 1 * u), new Vector2(cx + 22 * u, y + 9 * u), new Vector2(cx + 14 * u, y + 1 * u),
-                    new Vector2(cx - 12 * u, y + 1 * u), new Vector2(cx - 20 * u, y + 8 * u), new Vector2(cx - 28 * u, y + 1 * u),
-                    new Vector2(x0 - 3 * u, y + 1 * u),
+                    new Vector2(x0 - 3 * u, y - 7 * v), new Vector2(x0 + w + 3 * u, y - 7 * v), new Vector2(x0 + w + 3 * u, y - 1 * v),
+                    new Vector2(cx + 30 * u, y + 1 * v), new Vector2(cx + 22 * u, y + 9 * v), new Vector2(cx + 14 * u, y + 1 * v),
+                    new Vector2(cx - 12 * u, y + 1 * v), new Vector2(cx - 20 * u, y + 8 * v), new Vector2(cx - 28 * u, y + 1 * v),
+                    new Vector2(x0 - 3 * u, y + 1 * v),
                 }, Paint.Vertical(CheeseColor, CheeseDark), Palette.Ink, ow);
                 break;
             case KitchenContent.Lettuce:
                 for (int i = 0; i < 9; i++)
                 {
                     float lx = x0 + 2 * u + i * 11.5f * u;
-                    c.Circle(lx, y - 4 * u + (i % 2) * 2 * u, 7.5f * u, Paint.Vertical(Palette.Leaf, Palette.LeafDark), Palette.Ink, ow);
+                    c.Ellipse(lx, y - 4 * v + (i % 2) * 2 * v, 7.5f * u, 7.5f * v, Paint.Vertical(Palette.Leaf, Palette.LeafDark), Palette.Ink, ow);
                 }
-                c.RoundRect(x0 + 2 * u, y - 9 * u, w - 4 * u, 6 * u, 3 * u, Palette.Leaf);
+                c.RoundRect(x0 + 2 * u, y - 9 * v, w - 4 * u, 6 * v, 3 * u, Palette.Leaf);
                 break;
             case KitchenContent.Tomato:
                 for (int i = 0; i < 3; i++)
                 {
                     float tx = x0 + 3 * u + i * 31 * u;
-                    c.RoundRect(tx, y - 10 * u, 30 * u, 10 * u, 5 * u, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), Palette.Ink, ow);
-                    c.Ellipse(tx + 15 * u, y - 5 * u, 9 * u, 2.5f * u, Color.FromHex(0xF58C6E));
+                    c.RoundRect(tx, y - 10 * v, 30 * u, 10 * v, 5 * u, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), Palette.Ink, ow);
+                    c.Ellipse(tx + 15 * u, y - 5 * v, 9 * u, 2.5f * v, Color.FromHex(0xF58C6E));
                 }
                 break;
             case KitchenContent.Onion:
                 for (int i = 0; i < 4; i++)
                 {
                     float ox = x0 + 13 * u + i * 23.5f * u;
-                    c.Ellipse(ox, y - 4 * u, 12 * u, 4.5f * u, OnionFlesh, OnionRing, ow * 1.3f);
+                    c.Ellipse(ox, y - 4 * v, 12 * u, 4.5f * v, OnionFlesh, OnionRing, ow * 1.3f);
                 }
                 break;
             default:
                 for (int i = 0; i < 4; i++)
                 {
                     float px = x0 + 13 * u + i * 23.5f * u;
-                    c.Ellipse(px, y - 4.5f * u, 11.5f * u, 4.5f * u, Paint.Vertical(PickleLight, PickleColor), Palette.Ink, ow);
-                    c.Circle(px - 4 * u, y - 5 * u, 1.4f * u, Palette.Cream.WithAlpha(0.7f));
-                    c.Circle(px + 4 * u, y - 4 * u, 1.4f * u, Palette.Cream.WithAlpha(0.7f));
+                    c.Ellipse(px, y - 4.5f * v, 11.5f * u, 4.5f * v, Paint.Vertical(PickleLight, PickleColor), Palette.Ink, ow);
+                    c.Circle(px - 4 * u, y - 5 * v, 1.4f * u, Palette.Cream.WithAlpha(0.7f));
+                    c.Circle(px + 4 * u, y - 4 * v, 1.4f * u, Palette.Cream.WithAlpha(0.7f));
                 }
                 break;
         }

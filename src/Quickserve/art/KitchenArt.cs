@@ -147,10 +147,10 @@ public static class KitchenArt
                 float a = i * MathF.PI / 6;
                 c.Capsule(256 + 120 * MathF.Cos(a), 170 + 120 * MathF.Sin(a), 256 + 170 * MathF.Cos(a), 170 + 170 * MathF.Sin(a), 14, Palette.Mustard.WithAlpha(0.5f));
             }
-            c.Circle(176, 150, 40, Color.Clear, Ink, 18);
-            c.Circle(336, 150, 40, Color.Clear, Ink, 18);
-            c.Circle(176, 150, 40, Color.Clear, Palette.Mustard, 10);
-            c.Circle(336, 150, 40, Color.Clear, Palette.Mustard, 10);
+            c.Arc(184, 148, 38, MathF.PI * 0.5f, MathF.PI * 1.5f, 24, Ink);
+            c.Arc(328, 148, 38, -MathF.PI * 0.5f, MathF.PI * 0.5f, 24, Ink);
+            c.Arc(184, 148, 38, MathF.PI * 0.5f, MathF.PI * 1.5f, 12, Palette.Mustard);
+            c.Arc(328, 148, 38, -MathF.PI * 0.5f, MathF.PI * 0.5f, 12, Palette.Mustard);
             c.Polygon(new[] { new Vector2(170, 90), new Vector2(342, 90), new Vector2(316, 210), new Vector2(256, 250), new Vector2(196, 210) }, Paint.Vertical(Color.FromHex(0xFFE07A), Palette.MustardDark), Ink, 7);
             c.RoundRect(232, 244, 48, 50, 8, Palette.MustardDark, Ink, 6);
             c.RoundRect(186, 290, 140, 42, 12, Paint.Vertical(Palette.Wood, Palette.WoodDark), Ink, 6);
@@ -198,10 +198,16 @@ public static class KitchenArt
 
     public static Texture Plant() => UiArt.Cached("prop-plant", 160, 192, c =>
     {
+        // A fan of broad leaves springing from the pot.
         for (int i = 0; i < 7; i++)
         {
-            float a = MathF.PI * (1.1f + i * 0.13f);
-            c.Ellipse(80 + 46 * MathF.Cos(a), 96 + 58 * MathF.Sin(a), 18, 34, Paint.Vertical(Palette.Leaf, Palette.LeafDark), Ink, 4);
+            float a = MathF.PI * (1.08f + i * 0.14f), len = i % 2 == 0 ? 74 : 60;
+            c.Capsule(80, 108, 80 + len * MathF.Cos(a), 108 + len * MathF.Sin(a), 26, Paint.Vertical(Color.Lerp(Palette.Leaf, Color.White, 0.15f), Palette.LeafDark), Ink, 4);
+        }
+        for (int i = 0; i < 7; i++)
+        {
+            float a = MathF.PI * (1.08f + i * 0.14f), len = i % 2 == 0 ? 62 : 48;
+            c.Capsule(80, 108, 80 + len * MathF.Cos(a), 108 + len * MathF.Sin(a), 3, Palette.LeafDark);
         }
         c.Polygon(new[] { new Vector2(36, 110), new Vector2(124, 110), new Vector2(112, 186), new Vector2(48, 186) }, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), Ink, 5);
         c.RoundRect(28, 100, 104, 22, 8, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), Ink, 5);

@@ -159,7 +159,7 @@ public partial class CustomerController : Behaviour
     private int chooseProduct()
     {
         var saved = new SavedState(Prefs);
-        if (saved.GameMode != SavedState.Career) return Random.Range(0, availableProducts.Count);
+        if (saved.GameMode != MainGameController.CareerMode) return Random.Range(0, availableProducts.Count);
         int count = saved.AvailableProducts;
         if (count <= 0)
         {

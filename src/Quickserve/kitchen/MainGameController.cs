@@ -12,6 +12,9 @@ namespace Quickserve.Kitchen;
 /// </summary>
 public class MainGameController : Behaviour
 {
+    /// <summary>The two modes, as the menus save them; compared exactly.</summary>
+    public const string FreePlayMode = "FREEPLAY", CareerMode = "CAREER";
+
     public static readonly Vector3 customerSpawnPosition = new(-11, 0.8f, 0.2f);
     public static readonly Vector3 customerSpawnEuler = new(0, 180, 0);
 
@@ -76,14 +79,14 @@ public class MainGameController : Behaviour
         var saved = new SavedState(Prefs);
         for (int i = 0; i < additionalItems.Count; i++) additionalItems[i].SetActive(saved.GetShopItem(i + 1) == 1);
 
-        gameMode = saved.HasGameMode ? saved.GameMode : SavedState.FreePlay;
-        if (gameMode == SavedState.FreePlay)
+        gameMode = saved.HasGameMode ? saved.GameMode : MainGameController.FreePlayMode;
+        if (gameMode == MainGameController.FreePlayMode)
         {
             requiredBalance = freeplayGoalBallance;
             gameTime = 0;
             canUseCandy = true;
         }
-        else if (gameMode == SavedState.Career)
+        else if (gameMode == MainGameController.CareerMode)
         {
             requiredBalance = saved.CareerGoalBallance;
             availableTime = saved.CareerAvailableTime;
@@ -120,12 +123,12 @@ public class MainGameController : Behaviour
         if (gameIsFinished) return;
         double t = Time.TimeSinceLevelLoad;
         int c;
-        if (gameMode == SavedState.FreePlay)
+        if (gameMode == MainGameController.FreePlayMode)
         {
             gameTime = (int)t;
             c = (int)Math.Ceiling(t);
         }
-        else if (gameMode == SavedState.Career)
+        else if (gameMode == MainGameController.CareerMode)
         {
             double left = availableTime - t;
             gameTime = (int)left;
@@ -202,7 +205,7 @@ public class MainGameController : Behaviour
     private IEnumerator checkGameWinState()
     {
         if (gameIsFinished) yield break;
-        if (gameMode == SavedState.Career)
+        if (gameMode == MainGameController.CareerMode)
         {
             if (gameTime <= 0 && totalMoneyMade < requiredBalance)
             {
@@ -228,7 +231,7 @@ public class MainGameController : Behaviour
                 playNormalSfx(winSfx);
             }
         }
-        else if (gameMode == SavedState.FreePlay && totalMoneyMade >= requiredBalance)
+        else if (gameMode == MainGameController.FreePlayMode && totalMoneyMade >= requiredBalance)
         {
             Debug.Log("Wow, You beat the goal in freeplay mode. But You can continue... :)");
             playNormalSfx(winSfx);

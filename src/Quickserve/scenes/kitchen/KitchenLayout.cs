@@ -43,9 +43,9 @@ public static class KitchenLayout
     public static Vector3 SideRequestDispenser(int index) => new(7.1f, -2.3f - index * 1.3f, 0f);
 
     // Heads-up texts along the top edge, above the customers' bubbles.
-    public static readonly Vector3 MoneyText = new(-7.6f, 5.05f, HudDepth);
-    public static readonly Vector3 MissionText = new(-3.6f, 5.05f, HudDepth);
-    public static readonly Vector3 TimeText = new(1.2f, 5.05f, HudDepth);
+    public static readonly Vector3 MoneyText = new(-7.6f, 5.12f, HudDepth);
+    public static readonly Vector3 MissionText = new(-3.6f, 5.12f, HudDepth);
+    public static readonly Vector3 TimeText = new(1.2f, 5.12f, HudDepth);
     public static readonly Vector3 PauseButton = new(9.2f, 4.9f, -1f);
     public const float HudTextSize = 0.62f;
 

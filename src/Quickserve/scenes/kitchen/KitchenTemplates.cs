@@ -10,7 +10,7 @@ namespace Quickserve.Scenes.Kitchen;
 public static class KitchenTemplates
 {
     /// <summary>A template's own scale is the size of its recipe icon in a bubble; dispensers rescale what they hand out.</summary>
-    public static readonly Vector3 IngredientIconScale = new(0.046f, 0.01f, 0.0365f);
+    public static readonly Vector3 IngredientIconScale = new(0.066f, 0.01f, 0.0524f);
 
     public static readonly Vector3 SideRequestScale = new(0.7f, 0.7f, 0.001f);
 

@@ -79,7 +79,7 @@ public sealed class GameEndTests
     [Fact]
     public void Free_play_goes_on_past_the_goal()
     {
-        var k = new Kitchen(s => s.GameMode = SavedState.FreePlay);
+        var k = new Kitchen(s => s.GameMode = MainGameController.FreePlayMode);
         k.Host.Step(1);
         MainGameController.totalMoneyMade = 10_000;
         k.Host.Step(5);
@@ -97,7 +97,7 @@ public sealed class GameEndTests
     {
         MainGameController.canUseCandy = false;
         var k = new Kitchen();
-        Assert.Equal(SavedState.FreePlay, MainGameController.gameMode);
+        Assert.Equal(MainGameController.FreePlayMode, MainGameController.gameMode);
         Assert.Equal(10_000, MainGameController.requiredBalance);
         Assert.True(MainGameController.canUseCandy);
     }
@@ -141,5 +141,20 @@ public sealed class GameEndTests
     {
         var k = new Kitchen(s => s.Store.SetInt(SaveKeys.ShopItem(1), 2));
         Assert.False(k.Controller.additionalItems[0].ActiveSelf);
+    }
+}
+
+[Collection("game")]
+public sealed class CareerSaveTests
+{
+    [Fact]
+    public void Career_win_saves_progress_then_prize_in_one_transaction()
+    {
+        var store = new RecordingStore();
+        var k = new Kitchen(s => Kitchen.Career(s, goal: 0, prize: 60), store: store);
+        store.Writes.Clear();
+        k.Host.Step(2);
+        Assert.Equal(new[] { (SaveKeys.UserLevelAdvance, 1), (SaveKeys.PlayerMoney, 1) }, store.Writes.ToArray());
+        Assert.Equal(60, k.Saved.PlayerMoney);
     }
 }

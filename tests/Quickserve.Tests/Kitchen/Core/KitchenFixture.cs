@@ -9,7 +9,7 @@ namespace Quickserve.Tests.Kitchen.Core;
 /// <summary>The real kitchen scene on a headless host, with its saved state prepared first.</summary>
 internal sealed class Kitchen
 {
-    public Kitchen(Action<SavedState>? prepare = null, int seed = 1, MemoryKeyValueStore? store = null, float dt = 0.02f)
+    public Kitchen(Action<SavedState>? prepare = null, int seed = 1, IKeyValueStore? store = null, float dt = 0.02f)
     {
         Store = store ?? new MemoryKeyValueStore();
         prepare?.Invoke(new SavedState(Store));
@@ -19,7 +19,7 @@ internal sealed class Kitchen
     }
 
     public HeadlessHost Host { get; }
-    public MemoryKeyValueStore Store { get; }
+    public IKeyValueStore Store { get; }
     public SavedState Saved => new(Store);
 
     public MainGameController Controller => Host.FindWithTag("GameController")!.GetComponent<MainGameController>()!;
@@ -75,7 +75,7 @@ internal sealed class Kitchen
 
     public static void Career(SavedState s, int level = 1, int goal = 200, int time = 300, int prize = 50)
     {
-        s.GameMode = SavedState.Career;
+        s.GameMode = MainGameController.CareerMode;
         s.CareerLevelID = level;
         s.CareerGoalBallance = goal;
         s.CareerAvailableTime = time;

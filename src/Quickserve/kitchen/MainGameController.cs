@@ -13,7 +13,7 @@ namespace Quickserve.Kitchen;
 public class MainGameController : Behaviour
 {
     /// <summary>The two modes, as the menus save them; compared exactly.</summary>
-    public const string FreePlayMode = "FREEPLAY", CareerMode = "CAREER";
+    public const string FreePlayMode = SavedState.FreePlay, CareerMode = SavedState.Career;
 
     public static readonly Vector3 customerSpawnPosition = new(-11, 0.8f, 0.2f);
     public static readonly Vector3 customerSpawnEuler = new(0, 180, 0);

@@ -62,8 +62,6 @@ public abstract class MenuTap : Behaviour
         if (!Physics.Raycast(ray, out hitInfo)) yield break;
         var hit = hitInfo.GameObject;
         if (logsEveryHit) Debug.Log(hit.Name);
-        // A back button with a behaviour of its own has already acted on the press.
-        if (hit.GetComponent<BackButton>() is not null) yield break;
         if (!pressButton(hit, out float wait)) yield break;
         if (blocksUntilAction) waitingForAction = true;
         yield return new WaitForSeconds(wait);

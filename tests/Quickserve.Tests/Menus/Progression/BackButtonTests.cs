@@ -9,23 +9,30 @@ namespace Quickserve.Tests.Menus.Progression;
 public class BackButtonTests
 {
     [Theory]
-    [InlineData(SceneNames.CareerMap)]
-    [InlineData(SceneNames.Shop)]
-    [InlineData(SceneNames.CoinPacks)]
-    public void A_press_enlarges_the_button_at_once_and_the_menu_follows_0_15_s_later(string scene)
+    [InlineData(SceneNames.CareerMap, "CareerMapManager")]
+    [InlineData(SceneNames.Shop, "ShopController")]
+    [InlineData(SceneNames.CoinPacks, "MoneyController")]
+    public void A_press_enlarges_the_button_at_once_and_the_menu_follows_0_15_s_later(string scene, string screen)
     {
         var rig = new MenuRig(scene);
         var button = rig.Find(BackButton.ButtonName);
         var s0 = button.Transform.LocalScale;
+        var grown = s0 + new Vector3(0.25f, 0, 0.25f);
         rig.Host.Press(rig.At(BackButton.ButtonName));
         rig.Host.Step();
-        Assert.Equal(s0 + new Vector3(0.25f, 0, 0.25f), button.Transform.LocalScale);
+        Assert.Equal(grown, button.Transform.LocalScale);
         Assert.Equal(1, rig.SoundsNamed("menu-tap"));
+
+        // The release is a tap on "BackButton" for the screen's own handling as well: its click
+        // through its own source and its pulse, on top of the enlargement.
         rig.Host.Release(rig.At(BackButton.ButtonName));
-        rig.Host.StepSeconds(0.12f);
-        // The screen's own tap handling leaves this button to its behaviour: no pulse, no second click.
-        Assert.Equal(s0 + new Vector3(0.25f, 0, 0.25f), button.Transform.LocalScale);
-        Assert.Equal(1, rig.SoundsNamed("menu-tap"));
+        rig.Host.Step();
+        Assert.Equal(2, rig.SoundsNamed("menu-tap"));
+        Assert.Contains(rig.Host.SoundsPlayed, s => s.clip == "menu-tap" && s.source == screen);
+        rig.Host.Step(2);
+        Assert.True(button.Transform.LocalScale.X > grown.X);
+
+        rig.Host.StepSeconds(0.08f);
         Assert.Equal(scene, rig.SceneName);
         rig.Host.StepSeconds(0.06f);
         Assert.Equal(SceneNames.Hub, rig.SceneName);

@@ -16,16 +16,13 @@ public sealed class BackButton : Behaviour
     public RaycastHit hitInfo;
     public Ray ray;
 
-    // One press is enough: a second one before the scene changes would grow the button again.
-    private bool leaving;
-
     private AudioSource? sfxSource;
 
     protected override void Awake() => sfxSource = GetComponent<AudioSource>();
 
     protected override void Update()
     {
-        if (!leaving && MenuTap.findTap(Input, MainCamera, onRelease: false, out _)) StartCoroutine(tapManager());
+        if (MenuTap.findTap(Input, MainCamera, onRelease: false, out _)) StartCoroutine(tapManager());
         if (Input.GetKeyDown(Key.Escape)) SceneManager.LoadScene(backTo);
     }
 
@@ -33,7 +30,6 @@ public sealed class BackButton : Behaviour
     {
         if (!MenuTap.findTap(Input, MainCamera, onRelease: false, out ray)) yield break;
         if (!Physics.Raycast(ray, out hitInfo) || hitInfo.GameObject.Name != ButtonName) yield break;
-        leaving = true;
         playSFX(menuClickSfx);
         makeButtonBigger(hitInfo.GameObject);
         yield return new WaitForSeconds(0.15f);

@@ -38,6 +38,23 @@ public class BackButtonTests
         Assert.Equal(SceneNames.Hub, rig.SceneName);
     }
 
+    [Fact]
+    public void Every_press_enlarges_the_button_again_until_the_scene_is_left()
+    {
+        var rig = new MenuRig(SceneNames.CoinPacks);
+        var button = rig.Find(BackButton.ButtonName);
+        var s0 = button.Transform.LocalScale;
+        var at = rig.At(BackButton.ButtonName);
+        rig.Host.Touch(0, at, true);
+        rig.Host.Step();
+        rig.Host.Touch(0, at, false);
+        rig.Host.Step();
+        rig.Host.Touch(0, at, true);
+        rig.Host.Step();
+        Assert.Equal(s0.Z + 0.5f, button.Transform.LocalScale.Z, 4);
+        Assert.Equal(SceneNames.CoinPacks, rig.SceneName);
+    }
+
     [Theory]
     [InlineData(1f, 1.25f)]
     [InlineData(-1f, -1.25f)]

@@ -53,13 +53,16 @@ public class CookingTests
         Assert.False(Burnt(patty)); // the one on the plate never burns
     }
 
-    [Fact]
-    public void Holding_anything_stops_the_keep_warm_count_and_letting_go_resumes_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the patty itself, picked up and let go over the grill: it goes back there
+    public void Holding_anything_stops_the_keep_warm_count_and_letting_go_resumes_it(bool holdThePatty)
     {
         var k = new StationsKitchen();
         var patty = k.CookedPatty();
         k.Host.StepSeconds(2f);
-        k.Press(k.Dispenser(Lettuce)); // held for 3 s
+        if (holdThePatty) k.Press(patty);
+        else k.Press(k.Dispenser(Lettuce)); // held for 3 s
         k.Host.StepSeconds(3f);
         Assert.False(Burnt(patty));
         k.Release();

@@ -50,7 +50,7 @@ public class TrashBinTests
     }
 
     [Fact]
-    public void A_burnt_patty_blocks_the_grill_and_cant_be_picked_up_while_something_is_held()
+    public void A_burnt_patty_blocks_the_grill_and_cant_be_picked_up_while_something_is_held_or_the_plate_is_full()
     {
         var k = new StationsKitchen();
         var patty = k.CookedPatty();
@@ -65,5 +65,13 @@ public class TrashBinTests
         k.Press(patty);
         k.MoveTo(k.Bin.Transform.Position);
         Assert.Equal(onGrill, patty.Transform.Position);
+        k.Release();
+
+        MainGameController.deliveryQueueItems = 6;
+        k.Host.Step();
+        k.Press(patty);
+        k.MoveTo(k.Bin.Transform.Position);
+        Assert.Equal(onGrill, patty.Transform.Position);
+        Assert.False(IngredientsController.itemIsInHand);
     }
 }

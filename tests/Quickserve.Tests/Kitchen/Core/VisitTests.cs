@@ -127,6 +127,23 @@ public sealed class VisitTests
     }
 
     [Fact]
+    public void A_customer_sent_off_while_walking_in_walks_at_double_speed_and_still_sits_down()
+    {
+        var k = Career();
+        var c = k.NextCustomer();
+        c.OrderIsIncorrect();
+        k.Host.StepSeconds(0.8f); // past the leave's two waits: both walks now move it right
+        Assert.False(c.isOnSeat);
+        float x = c.Transform.Position.X;
+        k.Host.Step(1);
+        Assert.Equal(2 * 3 * 0.02f, c.Transform.Position.X - x, 4);
+        Assert.True(k.Host.StepUntil(() => c.isOnSeat, 2000));
+        Assert.True(c.requestBubble!.ActiveSelf && c.patienceBarFG!.ActiveInHierarchy);
+        k.Host.Step(2);
+        Assert.True(c.currentCustomerPatience < c.customerPatience);
+    }
+
+    [Fact]
     public void The_seat_is_freed_on_the_frame_the_customer_crosses_x_10()
     {
         var k = Career();

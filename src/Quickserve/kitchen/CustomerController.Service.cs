@@ -134,10 +134,5 @@ public partial class CustomerController
         StartCoroutine(leave());
     }
 
-    public void playSfx(AudioClip? _sfx)
-    {
-        if (mySource is null) return;
-        mySource.Clip = _sfx;
-        if (!mySource.IsPlaying) mySource.Play();
-    }
+    public void playSfx(AudioClip? _sfx) => Sfx.Play(this, _sfx);
 }

@@ -68,13 +68,11 @@ public partial class CustomerController : Behaviour
     private static readonly Vector3 facingViewer = new(0, 180, 0);
 
     private Renderer? myRenderer;
-    private AudioSource? mySource;
     private MainGameController? controller;
 
     protected override void Awake()
     {
         myRenderer = GameObject.GetComponent<Renderer>();
-        mySource = GameObject.GetComponent<AudioSource>();
         requestBubble?.SetActive(false);
         patienceBarFG?.SetActive(false);
         patienceBarBG?.SetActive(false);

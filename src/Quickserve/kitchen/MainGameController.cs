@@ -256,11 +256,5 @@ public class MainGameController : Behaviour
         if (advance < level) _saved.UserLevelAdvance = advance + 1;
     }
 
-    public void playNormalSfx(AudioClip? _sfx)
-    {
-        var source = GameObject.GetComponent<AudioSource>();
-        if (source is null) return;
-        source.Clip = _sfx;
-        if (!source.IsPlaying) source.Play();
-    }
+    public void playNormalSfx(AudioClip? _sfx) => Sfx.Play(this, _sfx);
 }

@@ -7,11 +7,5 @@ public class SfxPlayer : Behaviour
 {
     public List<AudioClip> Sfx = new();
 
-    public void playSfx(int index)
-    {
-        var source = GameObject.GetComponent<AudioSource>();
-        if (source is null) return;
-        source.Clip = Sfx[index];
-        if (!source.IsPlaying) source.Play();
-    }
+    public void playSfx(int index) => Kitchen.Sfx.Play(this, Sfx[index]);
 }

@@ -81,7 +81,7 @@ public static class GameApp
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
 
         // The store opens its file on first use: the splash needs no saved state, so that isn't on the way to the first frame.
-        using var store = new SqliteKeyValueStore(folder, log);
+        using var store = new SqliteKeyValueStore(folder, log) { Saved = log };
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         HouseAdverts? house = o.Headless ? null : new HouseAdverts(advertsOn, log);
         var engine = new Engine(new EngineOptions

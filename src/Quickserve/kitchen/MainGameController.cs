@@ -222,7 +222,8 @@ public class MainGameController : Behaviour
                 new SavedState(Prefs).WriteTogether(saved =>
                 {
                     saveCareerProgress(saved);
-                    saved.PlayerMoney = saved.PlayerMoney + saved.CareerPrize;
+                    // A balance near the largest number stays there instead of turning negative.
+                    saved.PlayerMoney = (int)Math.Min((long)saved.PlayerMoney + saved.CareerPrize, int.MaxValue);
                 });
                 Debug.Log("Wow, You beat the level! :)");
                 finish(0);

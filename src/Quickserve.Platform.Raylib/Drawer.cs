@@ -24,19 +24,53 @@ internal sealed unsafe class Drawer : IDisposable
         _measure = MeasureAtBase;
         if (File.Exists(fontPath))
         {
-            var codepoints = FontCodepoints();
-            _font = Raylib_cs.Raylib.LoadFontEx(fontPath, FontBaseSize, codepoints, codepoints.Length);
-            _ownFont = true;
+            _font = LoadFont(fontPath);
+            _ownFont = _font.Texture.Id != 0;
         }
-        if (!_ownFont || _font.Texture.Id == 0)
+        if (!_ownFont)
         {
             log("font " + fontPath + " could not be loaded; using raylib's own");
             _font = Raylib_cs.Raylib.GetFontDefault();
-            _ownFont = false;
             return;
         }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref _font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>
+    /// What raylib's LoadFontEx does, but with the atlas's mipmaps made on the CPU before the
+    /// upload (on a software renderer the GPU's own mipmap call took a tenth of a second).
+    /// </summary>
+    private static Font LoadFont(string path)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return default; }
+        var codepoints = FontCodepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, FontBaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null) return default;
+        const int padding = 4;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBaseSize, padding, 0);
+        int channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        var chain = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(atlas.Width, atlas.Height, channels));
+        Buffer.MemoryCopy(atlas.Data, chain, (long)atlas.Width * atlas.Height * channels, (long)atlas.Width * atlas.Height * channels);
+        MipChain.Fill(chain, atlas.Width, atlas.Height, channels);
+        var withMips = atlas with { Data = chain, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height) };
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(withMips);
+        Raylib_cs.Raylib.UnloadImage(withMips);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        return new Font
+        {
+            BaseSize = FontBaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = texture,
+        };
     }
 
     private static int[] FontCodepoints()

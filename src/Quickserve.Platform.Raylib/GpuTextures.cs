@@ -20,6 +20,8 @@ internal static unsafe class GpuTextures
         if (texture.BackendHandle is Handle h) return h;
         h = new Handle { Texture = Upload(texture.GetImage()) };
         texture.BackendHandle = h;
+        // The GPU has its copy now (on a software renderer that copy is in our memory too).
+        texture.ForgetImage();
         return h;
     }
 
@@ -34,13 +36,22 @@ internal static unsafe class GpuTextures
 
     public static Texture2D Upload(Platform.Image image)
     {
-        var rl = ToRaylib(image, premultiply: true);
+        var rl = WithMipmaps(image);
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
         Raylib_cs.Raylib.UnloadImage(rl);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
+    }
+
+    /// <summary>A raylib image of the premultiplied pixels with their whole mipmap chain (the caller unloads it).</summary>
+    public static Raylib_cs.Image WithMipmaps(Platform.Image image)
+    {
+        int w = image.Width, h = image.Height;
+        var data = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(w, h));
+        Premultiply(image.Pixels, new Span<byte>(data, w * h * 4));
+        MipChain.Fill(data, w, h);
+        return new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = MipChain.Levels(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>A raylib image holding a copy of the pixels (the caller unloads it).</summary>
@@ -54,6 +65,12 @@ internal static unsafe class GpuTextures
             src.CopyTo(dst);
             return rl;
         }
+        Premultiply(src, dst);
+        return rl;
+    }
+
+    private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
@@ -62,6 +79,5 @@ internal static unsafe class GpuTextures
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = (byte)a;
         }
-        return rl;
     }
 }

@@ -44,14 +44,22 @@ public sealed class Texture
     /// <summary>Backend-owned handle (a GPU texture), set on first draw.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>The pixels, painted now if they aren't yet. Safe to call from a worker thread that paints ahead.</summary>
     public Image GetImage()
     {
-        if (_image is null)
+        lock (_make)
         {
-            var img = _make();
-            _image = img;
+            return _image ??= _make();
         }
-        return _image;
+    }
+
+    /// <summary>
+    /// Lets the pixels go once the backend holds its own copy; a later <see cref="GetImage"/>
+    /// paints them again (painting is deterministic).
+    /// </summary>
+    public void ForgetImage()
+    {
+        lock (_make) _image = null;
     }
 
     public override string ToString() => Name;

@@ -34,11 +34,11 @@ internal sealed class SaveFileSet
             using var file = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             if (file.Length == 0) return null;
             hasContent = true;
-            Span<byte> start = stackalloc byte[SqliteHeader.Length];
-            if (file.Length < 100 || file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
-                || !start.SequenceEqual(SqliteHeader))
+            Span<byte> header = stackalloc byte[100];
+            if (file.Length < header.Length || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+                || !header[..SqliteHeader.Length].SequenceEqual(SqliteHeader))
                 return "is not a save file (it is not an SQLite database)";
-            return null;
+            return CutShort(header, file.Length);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -48,6 +48,32 @@ internal sealed class SaveFileSet
         {
             return $"cannot be read ({SqliteStoreOpener.Plain(e.Message)})";
         }
+    }
+
+    /// <summary>
+    /// A file cut short: SQLite reads the missing end of a page as zeros and its own checks pass,
+    /// so a save truncated by even one byte would quietly give wrong numbers. With a journal
+    /// beside it the file may be mid-checkpoint, and SQLite completes it from the journal.
+    /// </summary>
+    private string? CutShort(ReadOnlySpan<byte> header, long length)
+    {
+        if (HasContent(Path + "-wal")) return null;
+        int pageSize = header[16] << 8 | header[17];
+        if (pageSize == 1) pageSize = 65536;
+        if (pageSize < 512 || (pageSize & (pageSize - 1)) != 0) return "is not a save file (its header is damaged)";
+        long pages = (long)(header[28] << 24 | header[29] << 16 | header[30] << 8 | header[31]) & 0xFFFFFFFFL;
+        bool countIsValid = header.Slice(24, 4).SequenceEqual(header.Slice(92, 4));
+        long promised = countIsValid ? pages * pageSize : 0;
+        if (length % pageSize == 0 && length >= promised) return null;
+        return "is cut short (" + length.ToString(CultureInfo.InvariantCulture) + " bytes where whole pages of " +
+            pageSize.ToString(CultureInfo.InvariantCulture) + (promised > length ? ", " + promised.ToString(CultureInfo.InvariantCulture) + " bytes in all," : "") +
+            " were written)";
+    }
+
+    private static bool HasContent(string path)
+    {
+        try { return new FileInfo(path) is { Exists: true, Length: > 0 }; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
     }
 
     /// <summary>

@@ -36,7 +36,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _reports = new StoreReports(report);
     }
 
+    /// <summary>The longest text a read gives back; the game writes only short ones, so more is damage.</summary>
+    public const int MaxTextLength = 4096;
+
     public string FilePath { get; }
+
+    /// <summary>
+    /// Told "save store: saved KEY=VALUE ..." once a write, or a transaction's writes together,
+    /// are durable: the acknowledgement that a crash from then on loses nothing of it.
+    /// </summary>
+    public Action<string>? Saved { get; set; }
 
     public bool HasKey(string key)
     {
@@ -45,13 +54,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public int GetInt(string key)
     {
-        lock (_gate) return TryRead(key, out var v) ? v.AsInt : 0;
+        lock (_gate)
+        {
+            if (!TryRead(key, out var v)) return 0;
+            if (v.IsText) TellWrongKind(key, "a text", "a number", "0");
+            return v.AsInt;
+        }
     }
 
     public string GetString(string key)
     {
-        lock (_gate) return TryRead(key, out var v) ? v.AsText : "";
+        lock (_gate)
+        {
+            if (!TryRead(key, out var v)) return "";
+            if (!v.IsText) TellWrongKind(key, "a number", "a text", "empty");
+            return v.AsText;
+        }
     }
+
+    private void TellWrongKind(string key, string found, string wanted, string reads) =>
+        _reports.TellOnce("kind " + key, $"save store: \"{key}\" in {FilePath} holds {found} where the game keeps {wanted}; it reads as {reads}.");
 
     public bool SetInt(string key, int value) => Write(key, StoredValue.Of(value));
 
@@ -116,6 +138,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 {
                     Upsert(db, key, value);
                     _unsaved.Remove(key);
+                    Acknowledge(key, value, null);
                     return true;
                 }
                 catch (Exception e) when (e is SqliteException or InvalidOperationException)
@@ -139,6 +162,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 commit.ExecuteNonQuery();
             }
             foreach (var key in pending.Keys) _unsaved.Remove(key);
+            Acknowledge(null, default, pending);
             return true;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
@@ -165,6 +189,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             using var reader = cmd.ExecuteReader();
             if (!reader.Read()) return false;
             value = reader.GetInt32(0) == KindText ? StoredValue.Of(reader.GetString(2)) : StoredValue.Of(reader.GetInt32(1));
+            if (value.IsText && value.Text.Length > MaxTextLength)
+            {
+                _reports.TellOnce("long " + key, $"save store: \"{key}\" in {FilePath} holds a text of {value.Text.Length} characters, " +
+                    "far longer than any the game writes; it reads as empty.");
+                value = StoredValue.Of("");
+            }
             return true;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or OverflowException)
@@ -173,6 +203,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 $"save store: cannot read {FilePath}: {SqliteStoreOpener.Plain(e.Message)}. Missing values read as their defaults.");
             return false;
         }
+    }
+
+    private void Acknowledge(string? key, StoredValue value, Dictionary<string, StoredValue>? together)
+    {
+        if (Saved is not { } saved) return;
+        var line = new System.Text.StringBuilder("save store: saved");
+        if (together is null) Describe(line, key!, value);
+        else foreach (var (k, v) in together) Describe(line, k, v);
+        try { saved(line.ToString()); }
+        catch (Exception) { /* a broken log must not undo a save */ }
+    }
+
+    private static void Describe(System.Text.StringBuilder line, string key, StoredValue value)
+    {
+        line.Append(' ').Append(key).Append('=');
+        if (value.IsText) line.Append('"').Append(value.Text.Length > 40 ? value.Text[..40] + "..." : value.Text).Append('"');
+        else line.Append(value.Int.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static void Upsert(SqliteConnection db, string key, StoredValue value)

@@ -81,7 +81,7 @@ public static class GameApp
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
 
         // The store opens its file on first use: the splash needs no saved state, so that isn't on the way to the first frame.
-        using var store = new SqliteKeyValueStore(folder, log);
+        using var store = new SqliteKeyValueStore(folder, log) { Saved = log };
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         HouseAdverts? house = o.Headless ? null : new HouseAdverts(advertsOn, log);
         var engine = new Engine(new EngineOptions
@@ -140,13 +140,17 @@ public static class GameApp
             Overlay = house,
             FeedRealInput = script is null && bot is null,
         };
+        // The first scene is built before the window opens, and its pictures are painted on
+        // worker threads meanwhile: opening a window takes long enough to hide most of that work.
+        engine.LoadNow(o.Scene ?? SceneNames.Splash);
+        var painting = PaintAhead.Start(engine.ActiveScene!);
         window.Open();
         using var audio = new RaylibAudio(log);
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
         var recorder = StartRecorder(o, engine, () => window.Box, stderr, out bool recordFailed);
         if (recordFailed) return BadUsage;
-        engine.LoadNow(o.Scene ?? SceneNames.Splash);
+        painting.Wait();
         Func<bool> blocked = () => house.IsShown;
         Action dismiss = house.Dismiss;
         Action<Letterbox> beforeStep = box =>
@@ -154,12 +158,18 @@ public static class GameApp
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
             if (!house.IsShown) bot?.BeforeStep(engine);
         };
+        var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
         while (!window.ShouldClose && (o.Frames is not { } n || engine.Time.FrameCount < n))
         {
+            frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
             window.Frame(beforeStep);
+            // For start-up timings: the moment the first picture is on the screen.
+            if (engine.Time.FrameCount == 1) log("first frame drawn");
         }
+        frameTimes?.Mark();
         recorder?.Dispose();
+        if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
         if (o.Screenshot is { } path)
         {
             if (window.ScreenshotError is { } err)
@@ -170,6 +180,20 @@ public static class GameApp
             stdout.WriteLine("screenshot " + path + ": " + PictureCheck.DistinctColours(path) + " colours");
         }
         return Finish(engine, o, window.Box, stderr);
+    }
+
+    private static bool WriteFrameTimes(FrameTimes times, string path, TextWriter stderr)
+    {
+        try
+        {
+            times.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine("quickserve: --frame-times " + path + ": " + e.Message);
+            return false;
+        }
     }
 
     private static InputRecorder? StartRecorder(ProgramOptions o, Engine engine, Func<Letterbox> box, TextWriter stderr, out bool failed)

@@ -23,7 +23,7 @@ public sealed class LogFile : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _failed = true;
+                Fail();
                 Console.Error.WriteLine("cannot write the log " + _path + ": " + e.Message);
                 return;
             }
@@ -34,9 +34,24 @@ public sealed class LogFile : IDisposable
         }
         catch (IOException)
         {
-            _failed = true; // a full disk must not stop the game
+            Fail(); // a full disk must not stop the game
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        try { _writer?.Dispose(); }
+        catch (IOException) { /* the disk filled up: the lines still buffered are lost, the game is not */ }
+        _writer = null;
+    }
+
+    /// <summary>Stops logging for good; the writer is let go without flushing what it could not write.</summary>
+    private void Fail()
+    {
+        _failed = true;
+        var writer = _writer;
+        _writer = null;
+        try { writer?.BaseStream.Dispose(); }
+        catch (IOException) { /* nothing more to lose */ }
+    }
 }

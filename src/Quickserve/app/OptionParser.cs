@@ -19,6 +19,7 @@ public static class OptionParser
           --input FILE         scripted input, one event a line: FRAME press|move|release [X Y],
                                FRAME key|keydown|keyup KEY; positions in window pixels from the top left
           --record FILE        write every input event of the run in the --input format
+          --frame-times FILE   at exit, how long each frame of the window took, in ms, one a line
           --dump-scene PATH    at exit, write the scene's objects and behaviours as JSON
           --headless           no window: run as fast as it goes with a fixed frame time
           --fixed-dt S         the fixed frame time in seconds (headless default 0.02)
@@ -59,6 +60,7 @@ public static class OptionParser
                 "--input" => Text(args, ref i, name, inline, v => o.InputFile = v),
                 "--dump-scene" => Text(args, ref i, name, inline, v => o.DumpScene = v),
                 "--record" => Text(args, ref i, name, inline, v => o.RecordFile = v),
+                "--frame-times" => Text(args, ref i, name, inline, v => o.FrameTimesFile = v),
                 "--seed" => Value(args, ref i, name, inline, v => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
                     ? Set(() => o.Seed = n) : "--seed wants a whole number, got \"" + v + "\""),
                 "--frames" => Value(args, ref i, name, inline, v => long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
@@ -76,6 +78,7 @@ public static class OptionParser
             if (o.Headless) return "--screenshot needs the window; leave out --headless";
             if (!o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "--screenshot wants a path ending in .png, got \"" + o.Screenshot + "\"";
         }
+        if (o.FrameTimesFile is not null && o.Headless) return "--frame-times needs the window; leave out --headless";
         if (o.Autoplay && o.InputFile is not null) return "--autoplay and --input both drive the game; pick one";
         return null;
     }

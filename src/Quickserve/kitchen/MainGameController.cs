@@ -109,7 +109,7 @@ public class MainGameController : Behaviour
         {
             manageClock();
             manageGuiTexts();
-            StartCoroutine(checkGameWinState());
+            checkGameWinState();
         }
         if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats() != 0)
         {
@@ -149,7 +149,7 @@ public class MainGameController : Behaviour
 
     /// <summary>Minutes first, each at least two digits; -1 shows as -01, 100 in full.</summary>
     public static string ClockText(int _minutes, int _seconds)
-        => string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", _minutes, _seconds);
+        => string.Create(CultureInfo.InvariantCulture, $"{_minutes:00} : {_seconds:00}");
 
     public void manageGuiTexts()
     {
@@ -202,9 +202,11 @@ public class MainGameController : Behaviour
         canCreateNewCustomer = true;
     }
 
-    private IEnumerator checkGameWinState()
+    // Called every frame, so it is a plain call: only a lost game needs a routine, for the
+    // pause before its sound. (A routine started each frame cost an allocation a frame.)
+    private void checkGameWinState()
     {
-        if (gameIsFinished) yield break;
+        if (gameIsFinished) return;
         if (gameMode == MainGameController.CareerMode)
         {
             if (gameTime <= 0 && totalMoneyMade < requiredBalance)
@@ -212,9 +214,8 @@ public class MainGameController : Behaviour
                 Debug.Log("Time is up! You have failed :(");
                 finish(1);
                 playNormalSfx(timeEndSfx);
-                yield return new WaitForSeconds(2);
-                playNormalSfx(loseSfx);
-                yield break;
+                StartCoroutine(loseSfxAfterTimeEnd());
+                return;
             }
             // Reaching the goal wins with time left, and also when the last payment came in the
             // frame the time ran out: the player made the money, so the level is theirs.
@@ -224,7 +225,8 @@ public class MainGameController : Behaviour
                 new SavedState(Prefs).WriteTogether(saved =>
                 {
                     saveCareerProgress(saved);
-                    saved.PlayerMoney = saved.PlayerMoney + saved.CareerPrize;
+                    // A balance near the largest number stays there instead of turning negative.
+                    saved.PlayerMoney = (int)Math.Min((long)saved.PlayerMoney + saved.CareerPrize, int.MaxValue);
                 });
                 Debug.Log("Wow, You beat the level! :)");
                 finish(0);
@@ -236,6 +238,12 @@ public class MainGameController : Behaviour
             Debug.Log("Wow, You beat the goal in freeplay mode. But You can continue... :)");
             playNormalSfx(winSfx);
         }
+    }
+
+    private IEnumerator loseSfxAfterTimeEnd()
+    {
+        yield return new WaitForSeconds(2);
+        playNormalSfx(loseSfx);
     }
 
     private void finish(int _picture)

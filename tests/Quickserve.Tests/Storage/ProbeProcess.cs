@@ -22,7 +22,7 @@ internal sealed partial class ProbeProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        var command = new List<string>(runAs ?? []) { DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Quickserve.StoreProbe.dll") };
+        var command = new List<string>(runAs ?? []) { DotnetHost.Path, Path.Combine(AppContext.BaseDirectory, "Quickserve.StoreProbe.dll") };
         command.AddRange(args);
         start.FileName = command[0];
         for (int i = 1; i < command.Count; i++) start.ArgumentList.Add(command[i]);
@@ -67,15 +67,6 @@ internal sealed partial class ProbeProcess : IDisposable
         if (line is null || LinePattern().Match(line) is not { Success: true } m) return;
         lock (_lines) _lines.Add((m.Groups[1].Value, m.Groups[2].Value));
         if (_lineSeen.CurrentCount == 0) _lineSeen.Release();
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 
     [GeneratedRegex(@"^(\w+) (.*);$")]

@@ -20,8 +20,10 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(20, second.GetInt("PlayerMoney"));
         Assert.Equal("CAREER", second.GetString("gameMode"));
         Assert.Equal(1, second.GetInt("shopItem-2"));
-        Assert.Equal("", second.GetString("PlayerMoney"));
         Assert.Empty(_reports);
+        // Read as the other kind: the default, and a word in the log that the save holds something odd.
+        Assert.Equal("", second.GetString("PlayerMoney"));
+        Assert.Contains("holds a number where the game keeps a text", Assert.Single(_reports));
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class OptionParserTests
     [InlineData("--autoplay", "Autoplay", "True")]
     [InlineData("--autoplay=slow", "AutoplaySkill", "slow")]
     [InlineData("--record run.txt", "RecordFile", "run.txt")]
+    [InlineData("--frame-times times.txt", "FrameTimesFile", "times.txt")]
     [InlineData("--help", "Help", "True")]
     public void Takes_good_values(string line, string property, string expected)
     {
@@ -45,6 +46,7 @@ public sealed class OptionParserTests
     [InlineData("--frames 2 --screenshot a.jpg", "--screenshot wants a path ending in .png")]
     [InlineData("--frames 2 --headless --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--headless --frame-times t.txt", "--frame-times needs the window")]
     [InlineData("--autoplay=", "--autoplay= wants a skill")]
     [InlineData("--scene --headless", "--scene needs a value")]
     [InlineData("--data-dir= ", "--data-dir wants a non-empty value")]

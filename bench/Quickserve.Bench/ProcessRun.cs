@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quickserve.Bench;
+
+/// <summary>
+/// One run of a program, watched from outside: when a given line first shows on its standard
+/// output (counted from just before the process was started), how long it ran, and its peak
+/// resident memory (VmHWM, read from /proc every few milliseconds while it runs).
+/// </summary>
+public sealed class ProcessRun
+{
+    public double MarkMs { get; private set; } = double.NaN;
+    public double WallMs { get; private set; }
+    public long PeakKb { get; private set; }
+    public int ExitCode { get; private set; }
+    public List<string> Output { get; } = new();
+    public string Errors { get; private set; } = "";
+
+    public static ProcessRun Start(IEnumerable<string> command, string mark, TimeSpan timeout, IDictionary<string, string>? environment = null)
+    {
+        var run = new ProcessRun();
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var words = new List<string>(command);
+        start.FileName = words[0];
+        for (int i = 1; i < words.Count; i++) start.ArgumentList.Add(words[i]);
+        if (environment is not null) foreach (var (k, v) in environment) start.Environment[k] = v;
+        using var p = new Process { StartInfo = start };
+        var clock = Stopwatch.StartNew();
+        var errors = new System.Text.StringBuilder();
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (run.Output)
+            {
+                if (double.IsNaN(run.MarkMs) && e.Data.Contains(mark, StringComparison.Ordinal)) run.MarkMs = clock.Elapsed.TotalMilliseconds;
+                run.Output.Add(e.Data);
+            }
+        };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        string status = "/proc/" + p.Id.ToString(CultureInfo.InvariantCulture) + "/status";
+        while (!p.WaitForExit(5))
+        {
+            if (ReadPeak(status) is { } kb) run.PeakKb = kb;
+            if (clock.Elapsed > timeout)
+            {
+                p.Kill();
+                p.WaitForExit();
+                throw new TimeoutException(string.Join(' ', words) + " did not end within " + timeout);
+            }
+        }
+        p.WaitForExit();
+        run.WallMs = clock.Elapsed.TotalMilliseconds;
+        run.ExitCode = p.ExitCode;
+        lock (errors) run.Errors = errors.ToString();
+        return run;
+    }
+
+    private static long? ReadPeak(string status)
+    {
+        try
+        {
+            foreach (string line in File.ReadLines(status))
+            {
+                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                return long.Parse(parts[1], CultureInfo.InvariantCulture);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // it has just ended
+        }
+        return null;
+    }
+}

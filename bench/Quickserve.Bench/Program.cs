@@ -1,0 +1,50 @@
+using System.Globalization;
+using Quickserve.Bench;
+
+// Subcommands: see Usage.
+const string Usage = """
+    usage: Quickserve.Bench COMMAND
+      frame                  frame cost of the full kitchen: time and bytes allocated per frame
+      frame-types            what the full kitchen allocates, by type (sampled)
+      frame-phases           bytes per frame each kind of behaviour accounts for
+      sim [--autoplay]       headless simulation speed of the whole program: a 5-minute level's frames
+      window [--quick]       under a display: start-up and peak memory beside the bare window, frame pacing
+      bdn [BDN options]      the same through BenchmarkDotNet (MemoryDiagnoser)
+    """;
+if (args.Length == 0)
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+switch (args[0])
+{
+    case "frame":
+        var r = FrameCost.Measure(kitchens: 5, warmupFrames: 500, frames: 2_000);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame: {r.MicrosecondsPerFrame:0.0} us, {r.BytesPerFrame:0.0} bytes per frame ({r.Frames} frames)"));
+        return 0;
+    case "frame-types":
+        AllocationTypes.Run(200_000);
+        return 0;
+    case "frame-phases":
+        AllocationByBehaviour.Run();
+        return 0;
+    case "window":
+        Programs.Build();
+        bool quick = args.Length > 1 && args[1] == "--quick";
+        var w = WindowFigures.Measure(runs: quick ? 3 : 9, pacingFrames: quick ? 500 : 3000, autoplay: false);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"start-up: game {w.GameStartMs:0} ms, bare window {w.BareStartMs:0} ms, ratio {w.StartRatio:0.00}\npeak memory: game {w.GamePeakMb:0.0} MB, bare window {w.BarePeakMb:0.0} MB, ratio {w.PeakRatio:0.00}\npacing: {w.PacingShare:P1} of {w.PacingFrames} frames within 2 ms of 20 ms, worst {w.PacingWorstMs:0.0} ms"));
+        return 0;
+    case "sim":
+        Programs.Build();
+        bool bot = args.Length > 1 && args[1] == "--autoplay";
+        var (levelMs, fps) = Simulation.Measure(bot);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulation: a 5-minute level ({Simulation.LevelFrames} frames) in {levelMs:0} ms, {fps:0} frames a second{(bot ? " (autoplay)" : " (no player)")}"));
+        return 0;
+    case "bdn":
+        BenchmarkDotNet.Running.BenchmarkRunner.Run<FrameBenchmarks>(args: args[1..]);
+        return 0;
+    default:
+        Console.Error.WriteLine(Usage);
+        return 2;
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Quickserve.Bench;
+
+/// <summary>Where the programs to measure are: the game and the bare window, built beside each other in Release.</summary>
+public static class Programs
+{
+    public static string Root { get; } = FindRoot();
+
+    public static string GameDll => Path.Combine(Root, "src", "Quickserve", "bin", "Release", "net10.0", "Quickserve.dll");
+
+    public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
+
+    public static string Dotnet
+    {
+        get
+        {
+            string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+            string? self = Environment.ProcessPath;
+            return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        }
+    }
+
+    /// <summary>Builds the game and the bare window in Release, quietly.</summary>
+    public static void Build()
+    {
+        foreach (string project in new[] { "src/Quickserve", "bench/BareWindow" })
+        {
+            var start = new ProcessStartInfo(Dotnet) { WorkingDirectory = Root, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (string a in new[] { "build", project, "-c", "Release", "-v", "q", "-nologo" }) start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new InvalidOperationException("building " + project + " failed:\n" + output);
+        }
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quickserve.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("cannot find the repository (Quickserve.slnx) above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,90 @@
+using Quickserve.Platform;
+using Quickserve.SavedStates;
+using Quickserve.Tests.Storage;
+using Xunit.Abstractions;
+
+namespace Quickserve.Tests.Faults;
+
+/// <summary>
+/// The real program killed at random moments of a recorded career run (a coin pack, an upgrade,
+/// level 1 won): after each kill the save holds every write the program acknowledged, and
+/// nothing half done — the state is exactly that after the last acknowledged transaction, or
+/// after the next one (saved, but killed before it could say so). A few kills here;
+/// scripts/kill-test.sh runs 200 (QUICKSERVE_KILLS).
+/// </summary>
+[Collection("game")]
+public sealed class KillTests : IDisposable
+{
+    private readonly TempFolder _work = new();
+    private readonly ITestOutputHelper _output;
+
+    public KillTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void Every_acknowledged_write_survives_a_kill_and_no_purchase_or_win_is_half_saved()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("QUICKSERVE_KILLS"), out int n) && n > 0 ? n : 4;
+        var run = RecordedRun.Career();
+        string script = Path.Combine(_work.Path, "career.input");
+        run.WriteTo(script);
+
+        // The whole run once, to know its transactions and how long it takes.
+        string whole = Path.Combine(_work.Path, "whole");
+        List<Dictionary<string, string>> reference;
+        List<double> ackMs;
+        using (var game = GameProcess.Run(run.Arguments(script, whole), out int code))
+        {
+            Assert.True(code == 0, game.Everything);
+            ackMs = game.TimesOf("save store: saved");
+            reference = Acknowledgements.Parse(game.Lines);
+        }
+        var end = Acknowledgements.StateAfter(reference, reference.Count);
+        _output.WriteLine($"{reference.Count} transactions from {ackMs[0]:0} to {ackMs[^1]:0} ms: {Acknowledgements.Show(end)}");
+        Assert.Equal("1", end[SaveKeys.UserLevelAdvance]);
+        Assert.Equal("1", end[SaveKeys.ShopItem(1)]);
+        Assert.Contains(reference, t => t.ContainsKey(SaveKeys.PlayerMoney) && t.ContainsKey(SaveKeys.ShopItem(1)));
+        Assert.Contains(reference, t => t.ContainsKey(SaveKeys.PlayerMoney) && t.ContainsKey(SaveKeys.UserLevelAdvance));
+        var keys = new List<string>(end.Keys);
+        bool IsText(string key) => end[key].StartsWith('"');
+
+        int seed = Environment.TickCount;
+        _output.WriteLine($"kill moments seeded with {seed}");
+        var random = new Random(seed);
+        var landed = new int[reference.Count + 1];
+        for (int kill = 0; kill < kills; kill++)
+        {
+            string folder = Path.Combine(_work.Path, "kill-" + kill);
+            int acknowledged;
+            using (var game = new GameProcess(run.Arguments(script, folder)))
+            {
+                // Half the kills anywhere from a little before the first write to just after the
+                // last, half just around one of the writes (most of them come close together).
+                int at = random.Next(2) == 0
+                    ? random.Next(Math.Max(0, (int)ackMs[0] - 60), (int)ackMs[^1] + 20)
+                    : Math.Max(0, (int)ackMs[random.Next(ackMs.Count)] + random.Next(-15, 5));
+                Thread.Sleep(at);
+                game.Kill();
+                var acks = Acknowledgements.Parse(game.Lines);
+                acknowledged = acks.Count;
+                for (int i = 0; i < acks.Count; i++) Assert.Equal(reference[i], acks[i]);
+            }
+            var reports = new List<string>();
+            Dictionary<string, string> onDisk;
+            using (var store = new SqliteKeyValueStore(folder, reports.Add))
+                onDisk = Acknowledgements.Read(store, keys, IsText);
+            Assert.Empty(reports);
+            var saidSo = Acknowledgements.StateAfter(reference, acknowledged);
+            var oneMore = Acknowledgements.StateAfter(reference, acknowledged + 1);
+            string shown = Acknowledgements.Show(onDisk);
+            Assert.True(shown == Acknowledgements.Show(saidSo) || shown == Acknowledgements.Show(oneMore),
+                $"kill {kill} after {acknowledged} acknowledged transactions: the save holds {shown}, " +
+                $"expected {Acknowledgements.Show(saidSo)} or {Acknowledgements.Show(oneMore)}");
+            Assert.Empty(Directory.GetFileSystemEntries(folder, "*damaged*"));
+            landed[shown == Acknowledgements.Show(saidSo) ? acknowledged : acknowledged + 1]++;
+            Directory.Delete(folder, recursive: true);
+        }
+        _output.WriteLine("kills by the number of transactions saved: " + string.Join(" ", landed));
+    }
+
+    public void Dispose() => _work.Dispose();
+}

@@ -34,7 +34,12 @@ public static class GameApp
                 stderr.WriteLine("quickserve: " + AutoplayRegistry.NotAvailable);
                 return BadUsage;
             }
-            bot = make(o.AutoplaySkill);
+            try { bot = make(o.AutoplaySkill); }
+            catch (ArgumentException e)
+            {
+                stderr.WriteLine("quickserve: " + e.Message);
+                return BadUsage;
+            }
         }
         InputScript? script = null;
         if (o.InputFile is not null)

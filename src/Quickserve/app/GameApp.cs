@@ -117,10 +117,11 @@ public static class GameApp
         var recorder = StartRecorder(o, engine, () => box, stderr, out bool recordFailed);
         if (recordFailed) return BadUsage;
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
+        Action<string> load = name => engine.LoadNow(name);
         while (o.Frames is not { } n || engine.Time.FrameCount < n)
         {
             engine.Input.BeginFrame();
-            script?.Apply(engine.Time.FrameCount + 1, engine.Input, box);
+            script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
             bot?.BeforeStep(engine);
             engine.Step(dt);
         }

@@ -26,6 +26,15 @@ public static class GameApp
             stdout.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (o.MonkeyHours is { } hours)
+        {
+            if (ContentCheck.Run() is { Count: > 0 } bad)
+            {
+                foreach (var p in bad) stderr.WriteLine("quickserve: content: " + p);
+                return Failure;
+            }
+            return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
+        }
         IAutoplay? bot = null;
         if (o.Autoplay)
         {

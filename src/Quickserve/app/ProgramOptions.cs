@@ -20,5 +20,6 @@ public sealed class ProgramOptions
     public bool Autoplay { get; set; }
     public string AutoplaySkill { get; set; } = "";
     public string? RecordFile { get; set; }
+    public double? MonkeyHours { get; set; }
     public bool Help { get; set; }
 }

@@ -127,11 +127,13 @@ public static class GameApp
         if (recordFailed) return BadUsage;
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Action<string> load = name => engine.LoadNow(name);
+        var demo = DemoFor(o, script, bot);
         while (o.Frames is not { } n || engine.Time.FrameCount < n)
         {
             engine.Input.BeginFrame();
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
             bot?.BeforeStep(engine);
+            demo?.BeforeStep(engine);
             engine.Step(dt);
         }
         recorder?.Dispose();
@@ -164,10 +166,12 @@ public static class GameApp
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Func<bool> blocked = () => house.IsShown;
         Action dismiss = house.Dismiss;
+        var demo = DemoFor(o, script, bot);
         Action<Letterbox> beforeStep = box =>
         {
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
             if (!house.IsShown) bot?.BeforeStep(engine);
+            if (!house.IsShown) demo?.BeforeStep(engine);
         };
         while (!window.ShouldClose && (o.Frames is not { } n || engine.Time.FrameCount < n))
         {
@@ -186,6 +190,13 @@ public static class GameApp
         }
         return Finish(engine, o, window.Box, stderr);
     }
+
+    /// <summary>
+    /// The title's demo, only when a person drives the game: a bot or a script already plays, and a
+    /// recording must hold nothing that the input alone would not bring about again.
+    /// </summary>
+    private static Autoplay.TitleDemo? DemoFor(ProgramOptions o, InputScript? script, IAutoplay? bot)
+        => script is null && bot is null && o.RecordFile is null ? new Autoplay.TitleDemo() : null;
 
     private static InputRecorder? StartRecorder(ProgramOptions o, Engine engine, Func<Letterbox> box, TextWriter stderr, out bool failed)
     {

@@ -73,19 +73,19 @@ public sealed class TitleDemo
         engine.Input.BeginFrame();
     }
 
-    /// <summary>A dark pill across the middle of the counter top, in front of everything in the kitchen.</summary>
+    /// <summary>A dark pill on the front of the counter, where it hides nothing the player works with.</summary>
     private static void Banner(Scene scene)
     {
         var root = scene.Create("DemoBanner");
-        root.Transform.Position = new Vector3(0, 3.9f, -6f);
+        root.Transform.Position = new Vector3(0, -1.05f, -6f);
         var pill = scene.Create("DemoBanner-Pill", root);
         pill.Transform.LocalPosition = new Vector3(0, 0, 0.1f);
         pill.Transform.LocalEulerAngles = MenuKit.FacingCamera;
-        pill.Transform.LocalScale = new Vector3(7.4f, 1.0f, 1);
+        pill.Transform.LocalScale = new Vector3(6.4f, 0.85f, 1);
         var tex = UiArt.Button(Palette.Ink, 7 * 128, 128);
         pill.AddComponent(new Renderer { Mesh = MeshKind.Quad, Material = new Material("DemoBanner-Pill", Color.White.WithAlpha(0.85f), tex) });
         var text = scene.Create("DemoBanner-Text", root);
         text.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
-        text.AddComponent(new TextMesh { Text = BannerText, Size = 0.55f, Color = Palette.Cream, Align = TextAlign.Center, Bold = true });
+        text.AddComponent(new TextMesh { Text = BannerText, Size = 0.48f, Color = Palette.Cream, Align = TextAlign.Center, Bold = true });
     }
 }

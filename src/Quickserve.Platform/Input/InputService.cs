@@ -34,6 +34,9 @@ public sealed class InputService
     /// <summary>Called with every event as it is applied: kind, position, key.</summary>
     public event Action<string, Vector2, Key>? EventApplied;
 
+    /// <summary>Called with every finger event as it is applied: finger, position, down (false: lifted).</summary>
+    public event Action<int, Vector2, bool>? TouchApplied;
+
     // ---- filled by backends ----
 
     /// <summary>Starts a new frame: this frame's edges are forgotten.</summary>
@@ -106,7 +109,9 @@ public sealed class InputService
         for (int i = 0; i < _touches.Count; i++) if (_touches[i].FingerId == fingerId) { idx = i; break; }
         if (!down)
         {
-            if (idx >= 0) _touches[idx] = new Touch(fingerId, position, TouchPhase.Ended);
+            if (idx < 0) return;
+            _touches[idx] = new Touch(fingerId, position, TouchPhase.Ended);
+            TouchApplied?.Invoke(fingerId, position, false);
             return;
         }
         if (idx < 0) _touches.Add(new Touch(fingerId, position, TouchPhase.Began));
@@ -115,6 +120,8 @@ public sealed class InputService
             var phase = _touches[idx].Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved;
             _touches[idx] = new Touch(fingerId, position, phase);
         }
+        else return;
+        TouchApplied?.Invoke(fingerId, position, true);
     }
 
     /// <summary>Lets go of everything (used when the window loses focus or a scene is left in a hurry).</summary>

@@ -26,6 +26,15 @@ public static class GameApp
             stdout.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (o.MonkeyHours is { } hours)
+        {
+            if (ContentCheck.Run() is { Count: > 0 } bad)
+            {
+                foreach (var p in bad) stderr.WriteLine("quickserve: content: " + p);
+                return Failure;
+            }
+            return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
+        }
         IAutoplay? bot = null;
         if (o.Autoplay)
         {
@@ -34,7 +43,12 @@ public static class GameApp
                 stderr.WriteLine("quickserve: " + AutoplayRegistry.NotAvailable);
                 return BadUsage;
             }
-            bot = make(o.AutoplaySkill);
+            try { bot = make(o.AutoplaySkill); }
+            catch (ArgumentException e)
+            {
+                stderr.WriteLine("quickserve: " + e.Message);
+                return BadUsage;
+            }
         }
         InputScript? script = null;
         if (o.InputFile is not null)
@@ -112,11 +126,14 @@ public static class GameApp
         var recorder = StartRecorder(o, engine, () => box, stderr, out bool recordFailed);
         if (recordFailed) return BadUsage;
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
+        Action<string> load = name => engine.LoadNow(name);
+        var demo = DemoFor(o, script, bot);
         while (o.Frames is not { } n || engine.Time.FrameCount < n)
         {
             engine.Input.BeginFrame();
-            script?.Apply(engine.Time.FrameCount + 1, engine.Input, box);
+            script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
             bot?.BeforeStep(engine);
+            demo?.BeforeStep(engine);
             engine.Step(dt);
         }
         recorder?.Dispose();
@@ -153,10 +170,12 @@ public static class GameApp
         painting.Wait();
         Func<bool> blocked = () => house.IsShown;
         Action dismiss = house.Dismiss;
+        var demo = DemoFor(o, script, bot);
         Action<Letterbox> beforeStep = box =>
         {
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
             if (!house.IsShown) bot?.BeforeStep(engine);
+            if (!house.IsShown) demo?.BeforeStep(engine);
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
         while (!window.ShouldClose && (o.Frames is not { } n || engine.Time.FrameCount < n))
@@ -195,6 +214,13 @@ public static class GameApp
             return false;
         }
     }
+
+    /// <summary>
+    /// The title's demo, only when a person drives the game: a bot or a script already plays, and a
+    /// recording must hold nothing that the input alone would not bring about again.
+    /// </summary>
+    private static Autoplay.TitleDemo? DemoFor(ProgramOptions o, InputScript? script, IAutoplay? bot)
+        => script is null && bot is null && o.RecordFile is null ? new Autoplay.TitleDemo() : null;
 
     private static InputRecorder? StartRecorder(ProgramOptions o, Engine engine, Func<Letterbox> box, TextWriter stderr, out bool failed)
     {

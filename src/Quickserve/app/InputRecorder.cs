@@ -22,27 +22,32 @@ public sealed class InputRecorder : IDisposable
         _box = box;
         _out.WriteLine("# Quickserve input, seed " + engine.Random.Seed.ToString(CultureInfo.InvariantCulture));
         engine.Input.EventApplied += OnEvent;
+        engine.Input.TouchApplied += OnTouch;
     }
+
+    private void OnTouch(int finger, Vector2 position, bool down)
+        => _out.WriteLine(InputScript.Line(new InputEvent(_engine.Time.FrameCount + 1, down ? InputEventKind.Touch : InputEventKind.Lift, _box().ToWindow(position), Key.None, finger)));
 
     private void OnEvent(string kind, Vector2 position, Key key)
     {
         // Events are applied before the frame runs, so they belong to the frame about to start.
         long frame = _engine.Time.FrameCount + 1;
-        var f = frame.ToString(CultureInfo.InvariantCulture);
-        if (kind is "keydown" or "keyup")
+        var what = kind switch
         {
-            _out.WriteLine(f + " " + kind + " " + key);
-            return;
-        }
-        var w = _box().ToWindow(position);
-        _out.WriteLine(f + " " + kind + " " + Number(w.X) + " " + Number(w.Y));
+            "keydown" => InputEventKind.KeyDown,
+            "keyup" => InputEventKind.KeyUp,
+            "press" => InputEventKind.Press,
+            "move" => InputEventKind.Move,
+            _ => InputEventKind.Release,
+        };
+        Vector2? at = what is InputEventKind.KeyDown or InputEventKind.KeyUp ? null : _box().ToWindow(position);
+        _out.WriteLine(InputScript.Line(new InputEvent(frame, what, at, key)));
     }
-
-    private static string Number(float v) => MathF.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
 
     public void Dispose()
     {
         _engine.Input.EventApplied -= OnEvent;
+        _engine.Input.TouchApplied -= OnTouch;
         _out.Flush();
         _out.Dispose();
     }

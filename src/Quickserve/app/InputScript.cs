@@ -7,8 +7,10 @@ namespace Quickserve.App;
 
 /// <summary>
 /// Scripted input, one event a line: "120 press 640 360", "125 move 700 300", "130 release",
-/// "200 key P" (down that frame, up the next), "210 keydown Escape", "212 keyup Escape". Blank
-/// lines and lines starting with # are skipped. Frames count from 1: an event for frame N is
+/// "200 key P" (down that frame, up the next), "210 keydown Escape", "212 keyup Escape",
+/// "220 touch 0 640 360" (finger 0 down or moving there), "230 lift 0 640 360" (finger 0 lifted),
+/// "300 scene Game-c#" (that scene is loaded before the frame). Blank lines and lines starting
+/// with # are skipped. Frames count from 1: an event for frame N is
 /// applied just before the engine runs its N-th frame.
 /// </summary>
 public sealed class InputScript
@@ -59,7 +61,23 @@ public sealed class InputScript
             case "key": kind = InputEventKind.Key; break;
             case "keydown": kind = InputEventKind.KeyDown; break;
             case "keyup": kind = InputEventKind.KeyUp; break;
-            default: return "unknown event \"" + parts[1] + "\" (press, move, release, key, keydown, keyup)";
+            case "touch": kind = InputEventKind.Touch; break;
+            case "lift": kind = InputEventKind.Lift; break;
+            case "scene": kind = InputEventKind.Scene; break;
+            default: return "unknown event \"" + parts[1] + "\" (press, move, release, key, keydown, keyup, touch, lift, scene)";
+        }
+        if (kind == InputEventKind.Scene)
+        {
+            if (parts.Length != 3) return "scene wants one scene name";
+            e = new InputEvent(frame, kind, null, Key.None, 0, parts[2]);
+            return null;
+        }
+        int finger = 0;
+        if (kind is InputEventKind.Touch or InputEventKind.Lift)
+        {
+            if (parts.Length != 5) return parts[1] + " wants a finger, an x and a y";
+            if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out finger)) return "the finger must be a whole number from 0";
+            parts = new[] { parts[0], parts[1], parts[3], parts[4] };
         }
         if (kind is InputEventKind.Key or InputEventKind.KeyDown or InputEventKind.KeyUp)
         {
@@ -79,17 +97,47 @@ public sealed class InputScript
         if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)
             || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y))
             return "the position must be two numbers";
-        e = new InputEvent(frame, kind, new Vector2(x, y), Key.None);
+        e = new InputEvent(frame, kind, new Vector2(x, y), Key.None, finger);
         return null;
     }
 
+    /// <summary>The line that reads back as <paramref name="e"/> (positions rounded to hundredths).</summary>
+    public static string Line(InputEvent e)
+    {
+        var f = e.Frame.ToString(CultureInfo.InvariantCulture);
+        switch (e.Kind)
+        {
+            case InputEventKind.Key: return f + " key " + e.Key;
+            case InputEventKind.KeyDown: return f + " keydown " + e.Key;
+            case InputEventKind.KeyUp: return f + " keyup " + e.Key;
+            case InputEventKind.Scene: return f + " scene " + e.Scene;
+        }
+        string kind = e.Kind switch
+        {
+            InputEventKind.Press => "press",
+            InputEventKind.Move => "move",
+            InputEventKind.Release => "release",
+            InputEventKind.Touch => "touch " + e.Finger.ToString(CultureInfo.InvariantCulture),
+            _ => "lift " + e.Finger.ToString(CultureInfo.InvariantCulture),
+        };
+        if (e.Position is not { } p) return f + " " + kind;
+        return f + " " + kind + " " + Number(p.X) + " " + Number(p.Y);
+    }
+
+    private static string Number(float v) => MathF.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
+
     /// <summary>Applies the events of <paramref name="frame"/>, mapping window positions onto the game screen.</summary>
-    public void Apply(long frame, InputService input, Letterbox box, Func<bool>? blocked = null, Action? dismiss = null)
+    public void Apply(long frame, InputService input, Letterbox box, Func<bool>? blocked = null, Action? dismiss = null, Action<string>? loadScene = null)
     {
         while (_next < _events.Count && _events[_next].Frame < frame) _next++;
         while (_next < _events.Count && _events[_next].Frame == frame)
         {
             var e = _events[_next++];
+            if (e.Kind == InputEventKind.Scene)
+            {
+                loadScene?.Invoke(e.Scene!);
+                continue;
+            }
             if (blocked is not null && blocked())
             {
                 // An advert card is up: a press or a key closes it and goes no further, as a real one would.
@@ -105,6 +153,8 @@ public sealed class InputScript
                 case InputEventKind.Key:
                 case InputEventKind.KeyDown: input.KeyDown(e.Key); break;
                 case InputEventKind.KeyUp: input.KeyUp(e.Key); break;
+                case InputEventKind.Touch: input.TouchEvent(e.Finger, p, true); break;
+                case InputEventKind.Lift: input.TouchEvent(e.Finger, p, false); break;
             }
         }
     }

@@ -27,7 +27,10 @@ public static class OptionParser
           --window WxH         window size, for example 1600x900
           --fullscreen         start in full screen (F11 or Alt+Enter toggles it)
           --no-adverts         no house adverts
-          --autoplay[=SKILL]   let the bot play
+          --autoplay[=SKILL]   let the bot play (good, the default, or slow)
+          --monkey HOURS       soak test: random input headless for that many simulated hours,
+                               every invariant checked each frame (with --seed; --record FILE
+                               names the input file written when it fails)
           --help               this text
         """;
 
@@ -68,6 +71,8 @@ public static class OptionParser
                 "--fixed-dt" => Value(args, ref i, name, inline, v => float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= 0.1f
                     ? Set(() => o.FixedDt = s) : "--fixed-dt wants seconds above 0 and at most 0.1, got \"" + v + "\""),
                 "--window" => Value(args, ref i, name, inline, v => WindowSize(o, v)),
+                "--monkey" => Value(args, ref i, name, inline, v => double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var h) && h > 0 && h <= 1000
+                    ? Set(() => o.MonkeyHours = h) : "--monkey wants simulated hours above 0 and at most 1000, got \"" + v + "\""),
                 _ => "unknown option \"" + arg + "\"; see --help",
             };
             if (error is not null) return error;
@@ -80,6 +85,7 @@ public static class OptionParser
         }
         if (o.FrameTimesFile is not null && o.Headless) return "--frame-times needs the window; leave out --headless";
         if (o.Autoplay && o.InputFile is not null) return "--autoplay and --input both drive the game; pick one";
+        if (o.MonkeyHours is not null && (o.Autoplay || o.InputFile is not null)) return "--monkey drives the game itself; leave out --autoplay and --input";
         return null;
     }
 

@@ -21,5 +21,6 @@ public sealed class ProgramOptions
     public string AutoplaySkill { get; set; } = "";
     public string? RecordFile { get; set; }
     public string? FrameTimesFile { get; set; }
+    public double? MonkeyHours { get; set; }
     public bool Help { get; set; }
 }

@@ -62,7 +62,7 @@ public sealed class OptionParserTests
     [Theory]
     [InlineData("--seed x")]
     [InlineData("--scene nowhere --headless --frames 1")]
-    [InlineData("--autoplay --headless --frames 1")]
+    [InlineData("--autoplay=clumsy --headless --frames 1")]
     public void Bad_values_exit_with_2(string line)
     {
         var dir = Directory.CreateTempSubdirectory("qs-opt-").FullName;
@@ -73,12 +73,12 @@ public sealed class OptionParserTests
     }
 
     [Fact]
-    public void Autoplay_without_a_bot_in_the_build_says_so()
+    public void An_unknown_bot_skill_is_refused_with_the_skills_there_are()
     {
         var err = new StringWriter();
-        int rc = GameApp.Run(["--autoplay", "--headless"], TextWriter.Null, err);
+        int rc = GameApp.Run(["--autoplay=clumsy", "--headless", "--frames", "1"], TextWriter.Null, err);
         Assert.Equal(2, rc);
-        Assert.Contains(AutoplayRegistry.NotAvailable, err.ToString());
+        Assert.Contains("the skills are good and slow", err.ToString());
     }
 
     [Fact]

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Quickserve.App;
+using Quickserve.Platform;
+using Quickserve.Scenes;
+
+namespace Quickserve.Autoplay;
+
+/// <summary>
+/// The monkey soak: <see cref="Monkey"/> plays headless for a number of simulated hours, starting
+/// at a scene of its seed's choosing, with <see cref="MonkeyInvariants"/> checked after every
+/// frame. A broken invariant or an exception stops it: the input so far is written to a file in
+/// the script form, with the seed and frame printed, so <c>--input</c> replays it.
+/// </summary>
+public static class Soak
+{
+    public const float FrameTime = 0.02f;
+
+    public sealed record Outcome(bool Passed, long Frames, string? Problem, string? InputFile, Dictionary<string, long> FramesIn);
+
+    /// <param name="extraCheck">A further invariant (tests use it to see a failing run written out).</param>
+    /// <param name="log">Gets the game's debug log, when given.</param>
+    public static Outcome Run(double hours, int seed, string? failFile, TextWriter report, Func<Engine, string?>? extraCheck = null, Action<string>? log = null)
+    {
+        var engine = new Engine(new EngineOptions { Seed = seed, Store = new MemoryKeyValueStore(), RethrowErrors = true });
+        if (log is not null) engine.Log.AddSink(log);
+        SceneCatalog.RegisterAll(engine.Scenes);
+        var monkey = Monkey.ForGame(seed);
+        var names = engine.Scenes.Names.ToArray();
+        var start = names[new Random(seed).Next(names.Length)];
+        var invariants = new MonkeyInvariants();
+        long frames = (long)Math.Round(hours * 3600 / FrameTime);
+        string? problem = null;
+        var framesIn = new Dictionary<string, long>();
+        try
+        {
+            engine.LoadNow(start);
+            while (engine.Time.FrameCount < frames)
+            {
+                engine.Input.BeginFrame();
+                monkey.BeforeStep(engine);
+                engine.Step(FrameTime);
+                var now = engine.ActiveScene?.Name ?? "";
+                framesIn[now] = framesIn.GetValueOrDefault(now) + 1;
+                problem = invariants.Check(engine) ?? extraCheck?.Invoke(engine);
+                if (problem is not null) break;
+            }
+        }
+        catch (Exception e)
+        {
+            problem = e.GetType().Name + ": " + e.Message + "\n" + e.StackTrace;
+        }
+        if (problem is null)
+        {
+            report.WriteLine("monkey: seed " + seed + ", " + frames + " frames (" + hours.ToString("0.###", CultureInfo.InvariantCulture) + " simulated hours) from \"" + start + "\": every invariant held");
+            var parts = new List<string>();
+            foreach (var (name, n) in framesIn) parts.Add(name + " " + (100.0 * n / frames).ToString("0.#", CultureInfo.InvariantCulture) + "%");
+            report.WriteLine("monkey: time spent in " + string.Join(", ", parts));
+            return new Outcome(true, frames, null, null, framesIn);
+        }
+        long frame = engine.Time.FrameCount;
+        var file = failFile ?? Path.Combine(Path.GetTempPath(), "quickserve-monkey-" + seed + "-" + frame + ".txt");
+        var lines = new List<string> { "# Quickserve monkey, seed " + seed + ", from scene " + start + ", failed at frame " + frame };
+        foreach (var e in monkey.Events) lines.Add(InputScript.Line(e));
+        File.WriteAllLines(file, lines);
+        report.WriteLine("monkey: seed " + seed + " failed at frame " + frame + " in \"" + (engine.ActiveScene?.Name ?? "") + "\": " + problem);
+        report.WriteLine("monkey: its input is in " + file + "; replay with --headless --seed " + seed + " --scene " + start + " --input " + file + " --frames " + frame);
+        return new Outcome(false, frame, problem, file, framesIn);
+    }
+}

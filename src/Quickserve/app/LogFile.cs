@@ -2,22 +2,42 @@ using System.Globalization;
 
 namespace Quickserve.App;
 
-/// <summary>The debug log file, appended to; opened on the first line so a quiet run touches no disk.</summary>
+/// <summary>
+/// The debug log file, appended to; opened on the first line so a quiet run touches no disk. Some
+/// lines come every frame (a patty keeping warm, a free-play goal passed), so the file is kept to a
+/// few megabytes: past that it becomes "quickserve.log.1" (replacing the one before) and a new one
+/// starts.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
+    public const long MaxBytes = 4 * 1024 * 1024;
     private readonly string _path;
+    private readonly long _maxBytes;
     private StreamWriter? _writer;
+    private long _written;
     private bool _failed;
 
-    public LogFile(string path) => _path = path;
+    public LogFile(string path, long maxBytes = MaxBytes)
+    {
+        _path = path;
+        _maxBytes = maxBytes;
+    }
 
     public void Write(string line)
     {
         if (_failed) return;
+        if (_writer is not null && _written > _maxBytes)
+        {
+            Dispose();
+            Rotate();
+        }
         if (_writer is null)
         {
             try
             {
+                var info = new FileInfo(_path);
+                if (info.Exists && info.Length > _maxBytes) Rotate();
+                _written = info.Exists && info.Length <= _maxBytes ? info.Length : 0;
                 _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 _writer.WriteLine("--- Quickserve started " + DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
             }
@@ -31,6 +51,7 @@ public sealed class LogFile : IDisposable
         try
         {
             _writer.WriteLine(line);
+            _written += line.Length + 1;
         }
         catch (IOException)
         {
@@ -43,6 +64,19 @@ public sealed class LogFile : IDisposable
         try { _writer?.Dispose(); }
         catch (IOException) { /* the disk filled up: the lines still buffered are lost, the game is not */ }
         _writer = null;
+    }
+
+    private void Rotate()
+    {
+        try
+        {
+            File.Move(_path, _path + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Can't move it: start it again rather than let it grow without end.
+            try { File.WriteAllText(_path, ""); } catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>Stops logging for good; the writer is let go without flushing what it could not write.</summary>

@@ -15,14 +15,34 @@ internal static unsafe class GpuTextures
         public bool Repeats;
     }
 
+    /// <summary>A picture made ready on a worker thread (premultiplied, with its mipmaps), waiting for its upload.</summary>
+    private sealed class Prepared
+    {
+        public Raylib_cs.Image Image;
+    }
+
     public static Handle Get(Platform.Texture texture)
     {
         if (texture.BackendHandle is Handle h) return h;
-        h = new Handle { Texture = Upload(texture.GetImage()) };
+        var rl = texture.BackendHandle is Prepared p ? p.Image : WithMipmaps(texture.GetImage());
+        h = new Handle { Texture = Upload(rl) };
         texture.BackendHandle = h;
         // The GPU has its copy now (on a software renderer that copy is in our memory too).
         texture.ForgetImage();
         return h;
+    }
+
+    /// <summary>
+    /// Does all of a first draw's work that needs no window — painting, premultiplying, the
+    /// mipmaps — so that <see cref="Get"/> only uploads. Safe on a worker thread while nothing
+    /// draws the texture.
+    /// </summary>
+    public static void Prepare(Platform.Texture texture)
+    {
+        if (texture.BackendHandle is not null) return;
+        var rl = WithMipmaps(texture.GetImage());
+        texture.ForgetImage();
+        texture.BackendHandle = new Prepared { Image = rl };
     }
 
     /// <summary>Scrolling and tiled materials need the picture to wrap; switch a texture over the first time one asks.</summary>
@@ -34,9 +54,9 @@ internal static unsafe class GpuTextures
         h.Repeats = true;
     }
 
-    public static Texture2D Upload(Platform.Image image)
+    /// <summary>Uploads a raylib image made by <see cref="WithMipmaps"/>, and unloads it.</summary>
+    private static Texture2D Upload(Raylib_cs.Image rl)
     {
-        var rl = WithMipmaps(image);
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
         Raylib_cs.Raylib.UnloadImage(rl);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);

@@ -2,7 +2,8 @@ namespace Quickserve.Platform.Raylib;
 
 /// <summary>
 /// Paints the pictures of a freshly built scene on worker threads, so the CPU work is done while
-/// the main thread opens the window; the first frame then only has to upload them.
+/// the main thread opens the window (premultiplied and with their mipmaps); the first frame then only
+/// has to upload them.
 /// </summary>
 public static class PaintAhead
 {
@@ -20,6 +21,6 @@ public static class PaintAhead
         }
         // Biggest first, so the longest job doesn't start last.
         textures.Sort((a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
-        return Task.Run(() => Parallel.ForEach(textures, t => t.GetImage()));
+        return Task.Run(() => Parallel.ForEach(textures, GpuTextures.Prepare));
     }
 }

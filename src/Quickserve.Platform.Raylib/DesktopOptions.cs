@@ -11,7 +11,8 @@ public sealed class DesktopOptions
     public bool Msaa { get; init; } = true;
 
     public string Title { get; init; } = "Quickserve";
-    public Image? Icon { get; init; }
+    /// <summary>The window's icon, painted on a worker thread while the window opens.</summary>
+    public Task<Image>? Icon { get; init; }
 
     /// <summary>A fixed frame time for every frame instead of the measured one (replays, tests).</summary>
     public float? FixedDeltaTime { get; init; }

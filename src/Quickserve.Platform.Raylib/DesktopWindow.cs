@@ -41,6 +41,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window. Call only when <see cref="DisplayCheck.HasDisplay()"/> said yes.</summary>
     public void Open()
     {
+        // The font needs no window until its upload: it is made ready meanwhile.
+        string fontPath = _options.FontPath;
+        var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(_options.Msaa);
         GlRenderer = GlInfo.Renderer();
@@ -56,13 +59,13 @@ public sealed class DesktopWindow : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (_options.Icon is { } icon)
         {
-            var img = GpuTextures.ToRaylib(icon, premultiply: false);
+            var img = GpuTextures.ToRaylib(icon.Result, premultiply: false);
             Raylib_cs.Raylib.SetWindowIcon(img);
             Raylib_cs.Raylib.UnloadImage(img);
         }
         if (_options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
         Rlgl.DisableBackfaceCulling(); // mirrored pictures are still pictures
-        _drawer = new Drawer(_options.FontPath, _log);
+        _drawer = new Drawer(font.Result, fontPath, _log);
         _painter = new OverlayPainter(_drawer);
         ApplyFrameRate();
     }

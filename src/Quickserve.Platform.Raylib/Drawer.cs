@@ -11,7 +11,7 @@ namespace Quickserve.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class Drawer : IDisposable
 {
-    private const int FontBaseSize = 96;
+    private const int FontBaseSize = FontAtlas.BaseSize;
     private readonly List<RenderQueue.Item> _queue = new();
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
     private readonly Func<IntPtr, float> _measure;
@@ -19,12 +19,13 @@ internal sealed unsafe class Drawer : IDisposable
     private Font _font;
     private BlendMode _blend = BlendMode.Alpha;
 
-    public Drawer(string fontPath, Action<string> log)
+    /// <summary>Takes the font made ready by <see cref="FontAtlas.Prepare"/> (raylib's own when that found none).</summary>
+    public Drawer(FontAtlas? font, string fontPath, Action<string> log)
     {
         _measure = MeasureAtBase;
-        if (File.Exists(fontPath))
+        if (font is not null)
         {
-            _font = LoadFont(fontPath);
+            _font = font.Upload();
             _ownFont = _font.Texture.Id != 0;
         }
         if (!_ownFont)
@@ -34,52 +35,6 @@ internal sealed unsafe class Drawer : IDisposable
             return;
         }
         Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-    }
-
-    /// <summary>
-    /// What raylib's LoadFontEx does, but with the atlas's mipmaps made on the CPU before the
-    /// upload (on a software renderer the GPU's own mipmap call took a tenth of a second).
-    /// </summary>
-    private static Font LoadFont(string path)
-    {
-        byte[] file;
-        try { file = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return default; }
-        var codepoints = FontCodepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, FontBaseSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs is null) return default;
-        const int padding = 4;
-        Rectangle* recs = null;
-        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBaseSize, padding, 0);
-        int channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
-        var chain = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(atlas.Width, atlas.Height, channels));
-        Buffer.MemoryCopy(atlas.Data, chain, (long)atlas.Width * atlas.Height * channels, (long)atlas.Width * atlas.Height * channels);
-        MipChain.Fill(chain, atlas.Width, atlas.Height, channels);
-        var withMips = atlas with { Data = chain, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height) };
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(withMips);
-        Raylib_cs.Raylib.UnloadImage(withMips);
-        Raylib_cs.Raylib.UnloadImage(atlas);
-        return new Font
-        {
-            BaseSize = FontBaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = texture,
-        };
-    }
-
-    private static int[] FontCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026]);
-        return list.ToArray();
     }
 
     public void DrawScene(Engine engine, Letterbox box)

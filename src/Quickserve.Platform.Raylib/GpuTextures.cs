@@ -15,14 +15,34 @@ internal static unsafe class GpuTextures
         public bool Repeats;
     }
 
+    /// <summary>A picture made ready on a worker thread (premultiplied, with its mipmaps), waiting for its upload.</summary>
+    private sealed class Prepared
+    {
+        public byte[] Chain = [];
+    }
+
     public static Handle Get(Platform.Texture texture)
     {
         if (texture.BackendHandle is Handle h) return h;
-        h = new Handle { Texture = Upload(texture.GetImage()) };
+        var chain = texture.BackendHandle is Prepared p ? p.Chain : WithMipmaps(texture.GetImage());
+        h = new Handle { Texture = Upload(chain, texture.Width, texture.Height) };
         texture.BackendHandle = h;
         // The GPU has its copy now (on a software renderer that copy is in our memory too).
         texture.ForgetImage();
         return h;
+    }
+
+    /// <summary>
+    /// Does all of a first draw's work that needs no window — painting, premultiplying, the
+    /// mipmaps — so that <see cref="Get"/> only uploads. Safe on a worker thread while nothing
+    /// draws the texture.
+    /// </summary>
+    public static void Prepare(Platform.Texture texture)
+    {
+        if (texture.BackendHandle is not null) return;
+        var chain = WithMipmaps(texture.GetImage());
+        texture.ForgetImage();
+        texture.BackendHandle = new Prepared { Chain = chain };
     }
 
     /// <summary>Scrolling and tiled materials need the picture to wrap; switch a texture over the first time one asks.</summary>
@@ -34,24 +54,30 @@ internal static unsafe class GpuTextures
         h.Repeats = true;
     }
 
-    public static Texture2D Upload(Platform.Image image)
+    /// <summary>Uploads premultiplied pixels with their mipmap chain as made by <see cref="WithMipmaps"/>.</summary>
+    private static Texture2D Upload(byte[] chain, int w, int h)
     {
-        var rl = WithMipmaps(image);
-        var tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
-        Raylib_cs.Raylib.UnloadImage(rl);
+        Texture2D tex;
+        // Managed memory, not raylib's: the painting workers' native allocations would stay in
+        // their own malloc arenas after the upload, and the process peak with them.
+        fixed (byte* data = chain)
+        {
+            var rl = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = MipChain.Levels(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
+        }
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
 
-    /// <summary>A raylib image of the premultiplied pixels with their whole mipmap chain (the caller unloads it).</summary>
-    public static Raylib_cs.Image WithMipmaps(Platform.Image image)
+    /// <summary>The premultiplied pixels followed by their whole mipmap chain, in one block as raylib uploads it.</summary>
+    public static byte[] WithMipmaps(Platform.Image image)
     {
         int w = image.Width, h = image.Height;
-        var data = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(w, h));
-        Premultiply(image.Pixels, new Span<byte>(data, w * h * 4));
-        MipChain.Fill(data, w, h);
-        return new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = MipChain.Levels(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
+        var chain = GC.AllocateUninitializedArray<byte>(checked((int)MipChain.Size(w, h)));
+        Premultiply(image.Pixels, chain.AsSpan(0, w * h * 4));
+        fixed (byte* data = chain) MipChain.Fill(data, w, h);
+        return chain;
     }
 
     /// <summary>A raylib image holding a copy of the pixels (the caller unloads it).</summary>

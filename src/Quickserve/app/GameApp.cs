@@ -150,7 +150,7 @@ public static class GameApp
             Height = o.WindowHeight ?? 720,
             Fullscreen = o.Fullscreen || settings.Fullscreen,
             Msaa = settings.Msaa && !ci,
-            Icon = LogoArt.Icon(),
+            Icon = Task.Run(() => LogoArt.Icon()),
             FixedDeltaTime = o.FixedDt,
         }, log)
         {

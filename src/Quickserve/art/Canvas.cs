@@ -17,13 +17,16 @@ public readonly record struct Paint(Color Top, Color Bottom)
 /// </summary>
 public sealed class Canvas
 {
-    private readonly float[] _px; // premultiplied RGBA
+    // Premultiplied RGBA, 8 bits a channel: a quarter of the memory floats took, and the same
+    // picture once on the screen (the GPU gets 8-bit premultiplied pixels either way).
+    // ToImage turns it straight in place and hands it over.
+    private readonly byte[] _px;
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _px = new byte[width * height * 4];
     }
 
     public int Width { get; }
@@ -67,11 +70,14 @@ public sealed class Canvas
         int i = (y * Width + x) * 4;
         float a = c.A * coverage;
         float k = 1 - a;
-        _px[i] = c.R * a + _px[i] * k;
-        _px[i + 1] = c.G * a + _px[i + 1] * k;
-        _px[i + 2] = c.B * a + _px[i + 2] * k;
-        _px[i + 3] = a + _px[i + 3] * k;
+        float s = 255f * a;
+        _px[i] = ToByte(c.R * s + _px[i] * k);
+        _px[i + 1] = ToByte(c.G * s + _px[i + 1] * k);
+        _px[i + 2] = ToByte(c.B * s + _px[i + 2] * k);
+        _px[i + 3] = ToByte(s + _px[i + 3] * k);
     }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
 
     // ---- shapes ----
 
@@ -168,23 +174,30 @@ public sealed class Canvas
         return MathF.Sqrt(ex * ex + ey * ey);
     }
 
-    /// <summary>The pixels, straight (not premultiplied) alpha, 8 bits a channel.</summary>
+    /// <summary>
+    /// The pixels, straight (not premultiplied) alpha, 8 bits a channel. The canvas gives its
+    /// buffer away: paint nothing more on it after this.
+    /// </summary>
     public Image ToImage()
     {
-        var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < _px.Length; i += 4)
+        var px = _px;
+        for (int i = 0; i < px.Length; i += 4)
         {
-            float a = _px[i + 3];
-            float inv = a > 1e-6f ? 1 / a : 0;
-            bytes[i] = ToByte(_px[i] * inv);
-            bytes[i + 1] = ToByte(_px[i + 1] * inv);
-            bytes[i + 2] = ToByte(_px[i + 2] * inv);
-            bytes[i + 3] = ToByte(a);
+            int a = px[i + 3];
+            if (a == 255) continue;
+            if (a == 0)
+            {
+                px[i] = px[i + 1] = px[i + 2] = 0;
+                continue;
+            }
+            // Rounded, so that premultiplying again (as the upload does) gives back these very values.
+            int half = a / 2;
+            px[i] = (byte)Math.Min(255, (px[i] * 255 + half) / a);
+            px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + half) / a);
+            px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + half) / a);
         }
-        return new Image(Width, Height, bytes);
+        return new Image(Width, Height, px);
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>A texture whose pixels are painted by <paramref name="paint"/> the first time it is drawn.</summary>
     public static Texture Lazy(string name, int width, int height, Action<Canvas> paint)

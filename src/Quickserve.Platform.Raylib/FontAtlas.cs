@@ -1,0 +1,68 @@
+using Raylib_cs;
+
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>
+/// The game's font made ready on the CPU — glyphs rasterised, packed into an atlas, its mipmaps
+/// made — what raylib's LoadFontEx does short of the upload. None of it needs the window, so it
+/// runs on a worker thread while the window opens; <see cref="Upload"/> then only hands the atlas
+/// to the GPU (on a software renderer the GPU's own mipmap call took a tenth of a second).
+/// </summary>
+internal sealed unsafe class FontAtlas
+{
+    public const int BaseSize = 96;
+    private const int Padding = 4;
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private int _count;
+    private Raylib_cs.Image _atlas;
+
+    /// <summary>Null when the file can't be read or holds no font.</summary>
+    public static FontAtlas? Prepare(string path)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        int channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        long bytes = (long)atlas.Width * atlas.Height * channels;
+        var chain = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(atlas.Width, atlas.Height, channels));
+        Buffer.MemoryCopy(atlas.Data, chain, bytes, bytes);
+        MipChain.Fill(chain, atlas.Width, atlas.Height, channels);
+        var withMips = atlas with { Data = chain, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height) };
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        return new FontAtlas { _glyphs = glyphs, _recs = recs, _count = codepoints.Length, _atlas = withMips };
+    }
+
+    /// <summary>The font with its atlas on the GPU. Call once, on the window's thread.</summary>
+    public Font Upload()
+    {
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(_atlas);
+        Raylib_cs.Raylib.UnloadImage(_atlas);
+        return new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Glyphs = _glyphs,
+            Recs = _recs,
+            Texture = texture,
+        };
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026]);
+        return list.ToArray();
+    }
+}

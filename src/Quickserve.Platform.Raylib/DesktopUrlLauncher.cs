@@ -27,8 +27,12 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
         }
         try
         {
-            using var p = Process.Start(StartInfo(_opener, url));
-            return p is not null;
+            var p = Process.Start(StartInfo(_opener, url));
+            if (p is null) return false;
+            // Watch it to its end so the finished opener is reaped, not left behind as a zombie.
+            p.EnableRaisingEvents = true;
+            p.Exited += static (sender, _) => ((Process)sender!).Dispose();
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

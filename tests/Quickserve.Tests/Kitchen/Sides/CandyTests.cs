@@ -36,6 +36,15 @@ public sealed class CandyTests
         Assert.Null(k.Host.FindWithTag("deliveryCandy"));
     }
 
+    [Fact]
+    public void A_full_jar_shows_no_buy_button_even_in_the_kitchen_s_first_frame()
+    {
+        var host = new HeadlessHost(new EngineOptions { Store = new MemoryKeyValueStore() });
+        Quickserve.Scenes.SceneCatalog.RegisterAll(host.Engine.Scenes);
+        host.Load(Quickserve.Scenes.SceneNames.Kitchen);
+        Assert.False(host.Scene.FindByName("BuyCandyBtn")!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(99, 99, 0)]
     [InlineData(100, 0, 5)]

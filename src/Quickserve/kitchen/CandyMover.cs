@@ -28,13 +28,7 @@ public class CandyMover : Behaviour
 
     public void checkCorrectPlacement()
     {
-        FindGameObjectsWithTag("customer", customers);
-        CustomerController? chosen = null;
-        for (int i = 0; i < customers.Count; i++)
-        {
-            var c = customers[i].GetComponent<CustomerController>();
-            if (c is not null && c.isCloseEnoughToCandy) chosen = c;
-        }
+        var chosen = DeliveryTarget.LastInReach(this, customers, Delivery.Candy);
         if (chosen is not null)
         {
             chosen.receiveCandy();

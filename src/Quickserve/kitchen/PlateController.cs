@@ -47,17 +47,11 @@ public class PlateController : Behaviour
             DragMechanics.SetAlpha(GameObject, 0.5f);
             if (DragMechanics.IsReleased(Input))
             {
-                FindGameObjectsWithTag("customer", found);
+                var chosen = DeliveryTarget.LastInReach(this, found, Delivery.Plate);
                 if (found.Count == 0)
                 {
                     resetPosition();
                     yield break;
-                }
-                CustomerController? chosen = null;
-                for (int i = 0; i < found.Count; i++)
-                {
-                    var customer = found[i].GetComponent<CustomerController>();
-                    if (customer is not null && customer.isCloseEnoughToDelivery) chosen = customer;
                 }
                 if (chosen is not null)
                 {

@@ -148,7 +148,7 @@ public class SideRequestMover : Behaviour
             tmpPos = DragMechanics.Follow(this);
             if (DragMechanics.IsReleased(Input))
             {
-                FindGameObjectsWithTag("customer", customers);
+                var receiver = lastFlaggedCustomer();
                 if (customers.Count == 0)
                 {
                     Destroy(GameObject);
@@ -156,7 +156,6 @@ public class SideRequestMover : Behaviour
                     SideRequestsController.canDeliverSideRequest = false;
                     yield break;
                 }
-                var receiver = lastFlaggedCustomer();
                 if (receiver is not null)
                 {
                     receiver.receiveSideRequest(sideReqID);
@@ -180,13 +179,6 @@ public class SideRequestMover : Behaviour
     /// <summary>The last customer, in search order, that found this item within reach after the last frame.</summary>
     private CustomerController? lastFlaggedCustomer()
     {
-        FindGameObjectsWithTag("customer", customers);
-        CustomerController? chosen = null;
-        for (int i = 0; i < customers.Count; i++)
-        {
-            var c = customers[i].GetComponent<CustomerController>();
-            if (c is not null && c.isCloseEnoughToSideRequest) chosen = c;
-        }
-        return chosen;
+        return DeliveryTarget.LastInReach(this, customers, Delivery.SideRequest);
     }
 }

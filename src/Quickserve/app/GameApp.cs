@@ -26,6 +26,11 @@ public static class GameApp
             stdout.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (o.Version)
+        {
+            stdout.WriteLine(BuildInfo.VersionLine);
+            return 0;
+        }
         if (o.MonkeyHours is { } hours)
         {
             if (ContentCheck.Run() is { Count: > 0 } bad)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quickserve.Menus;
+using Quickserve.Platform;
 
 namespace Quickserve.App;
 
@@ -10,6 +11,9 @@ namespace Quickserve.App;
 public sealed class Settings
 {
     public const string FileName = "settings.json";
+
+    /// <summary>Far more than any settings file holds: a bigger one is set aside unread.</summary>
+    public const long MaxBytes = 1024 * 1024;
 
     public float Volume { get; set; } = 1f;
     public bool Fullscreen { get; set; }
@@ -23,6 +27,12 @@ public sealed class Settings
     public static Settings Load(string folder, Action<string> report)
     {
         var path = Path.Combine(folder, FileName);
+        if (FileKind.Problem(path) is { } odd)
+        {
+            // A FIFO would hang the read and a device never end it; it may not be ours to move.
+            report("settings file " + path + " " + odd + "; it is left where it is, and the default settings are used without saving them");
+            return new Settings();
+        }
         if (!File.Exists(path))
         {
             var fresh = new Settings();
@@ -33,7 +43,7 @@ public sealed class Settings
         Settings? read = null;
         try
         {
-            problem = Parse(File.ReadAllText(path), out read);
+            problem = FileKind.Problem(path, MaxBytes) ?? Parse(File.ReadAllText(path), out read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -29,5 +29,6 @@ public static class TitleScene
         MenuKit.Bind(social, social.AddComponent(new Url()).urlLinkOrWeb);
         var privacy = MenuKit.Button(scene, "PrivacyButton", "Privacy", Palette.Teal, 7.3f, -4.75f, 2.6f, 0.9f, 0.36f);
         MenuKit.Bind(privacy, privacy.AddComponent(new Menus.UrlPolicy()).urlLinkOrWeb);
+        Notices.SaveNoticeBanner.Add(scene, 4.75f, onceOnly: false);
     }
 }

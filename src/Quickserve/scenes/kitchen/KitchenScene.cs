@@ -11,5 +11,6 @@ public static class KitchenScene
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
+        Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

@@ -84,6 +84,11 @@ public static class GameApp
             stderr.WriteLine("quickserve: " + DisplayCheck.NoDisplayMessage);
             return Failure;
         }
+        if (PackageFiles.Compiled && PackageFiles.MissingLibraries(PackageFiles.Folder, window: !o.Headless) is { Count: > 0 } gone)
+        {
+            stderr.WriteLine("quickserve: " + PackageFiles.MissingMessage(PackageFiles.Folder, gone));
+            return Failure;
+        }
 
         var folder = DataFolder.Resolve(o.DataDir);
         if (!DataFolder.Ensure(folder, out var folderError))
@@ -148,6 +153,7 @@ public static class GameApp
     private static int RunWindow(Engine engine, ProgramOptions o, Settings settings, HouseAdverts house, InputScript? script, IAutoplay? bot,
         Action<string> log, TextWriter stdout, TextWriter stderr)
     {
+        if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
         bool ci = Environment.GetEnvironmentVariable("CI") is { Length: > 0 } v && v != "false" && v != "0";
         using var window = new DesktopWindow(engine, new DesktopOptions
         {

@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
     private readonly RaylibInput _input = new();
+    private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
     private string? _screenshotPath;
@@ -101,11 +102,13 @@ public sealed class DesktopWindow : IDisposable
         input.BeginFrame();
         if (Overlay is { IsShown: true } overlay)
         {
-            if (FeedRealInput && RaylibInput.AnyPressThisFrame()) overlay.Dismiss();
+            if (FeedRealInput && (RaylibInput.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
         }
         else if (FeedRealInput)
         {
             _input.Feed(input, Box);
+            // A pad pressed while another window has the focus is meant for that window.
+            if (Raylib_cs.Raylib.IsWindowFocused()) _pads.Feed(input);
         }
         beforeStep(Box);
         float dt = _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();

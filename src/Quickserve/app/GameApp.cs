@@ -26,6 +26,11 @@ public static class GameApp
             stdout.WriteLine(OptionParser.Usage);
             return 0;
         }
+        if (o.Version)
+        {
+            stdout.WriteLine(BuildInfo.VersionLine);
+            return 0;
+        }
         if (o.MonkeyHours is { } hours)
         {
             if (ContentCheck.Run() is { Count: > 0 } bad)
@@ -88,6 +93,10 @@ public static class GameApp
             stderr.WriteLine("quickserve: " + folderError);
             return Failure;
         }
+        // Held to the end of the run: a second copy on this folder would race this one for the
+        // coins and the settings. Other folders, and the title demo's glass store, stay free.
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is null) return AlreadyRunning(folder, o, stdout, stderr);
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
         Action<string> log = logFile.Write;
         if (o.LogStdout) log = line => { logFile.Write(line); stdout.WriteLine(line); };
@@ -253,6 +262,45 @@ public static class GameApp
 
     /// <summary>A background and the bars around it: anything with no more colours than this shows nothing.</summary>
     private const int BlankColours = 2;
+
+    /// <summary>
+    /// A second copy on a data folder in use says so and leaves without touching the folder: on
+    /// standard error, and in a window of its own for a player who started it from a desktop menu.
+    /// </summary>
+    private static int AlreadyRunning(string folder, ProgramOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        string message = DataFolderLock.HeldMessage(folder);
+        stderr.WriteLine("quickserve: " + message);
+        if (o.Headless) return 0;
+        var engine = new Engine(new EngineOptions { Store = new MemoryKeyValueStore(), Adverts = new RecordingAdverts(), UrlLauncher = new RecordingUrlLauncher() });
+        engine.Scenes.Register(Notices.AlreadyRunningScene.Name, Notices.AlreadyRunningScene.For(message));
+        using var window = new DesktopWindow(engine, new DesktopOptions
+        {
+            Width = o.WindowWidth ?? 1280,
+            Height = o.WindowHeight ?? 720,
+            Msaa = false,
+            FixedDeltaTime = o.FixedDt,
+        }, _ => { });
+        engine.LoadNow(Notices.AlreadyRunningScene.Name);
+        try { window.Open(); }
+        catch (WindowFailure e)
+        {
+            stderr.WriteLine("quickserve: " + e.Message);
+            return 0; // the message above already said why this copy leaves
+        }
+        // Up to a quarter of a minute, or until the player clicks or presses a key.
+        long last = o.Frames ?? 750;
+        var input = engine.Input;
+        while (!window.ShouldClose && engine.Time.FrameCount < last)
+        {
+            if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
+            window.Frame(_ => { });
+            if (input.GetMouseButtonUp(0) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) break;
+        }
+        if (o.Screenshot is { } path && window.ScreenshotError is null)
+            stdout.WriteLine("screenshot " + path + ": " + PictureCheck.DistinctColours(path) + " colours");
+        return 0;
+    }
 
     private static bool WriteFrameTimes(FrameTimes times, string path, TextWriter stderr)
     {

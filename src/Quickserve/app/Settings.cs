@@ -13,7 +13,7 @@ public sealed class Settings
 
     public float Volume { get; set; } = 1f;
     public bool Fullscreen { get; set; }
-    public bool Msaa { get; set; } = true;
+    public bool Msaa { get; set; }
     public bool Adverts { get; set; } = true;
     public string StorePage { get; set; } = LinkAddresses.DefaultStorePage;
     public string SocialPage { get; set; } = LinkAddresses.DefaultSocialPage;

@@ -55,17 +55,13 @@ public sealed class ShopController : MenuTap
         // Not enough coins: the tap is simply ignored. So is an upgrade already bought: the one
         // bought a moment ago keeps its collider until the reload.
         if (availableMoney < item.itemPrice) return false;
-        if (new SavedState(Prefs).IsShopItemBought(item.itemIndex)) return false;
+        // The coins and the upgrade are one purchase, checked against the balance as it stands in
+        // the store: never the one saved without the other.
+        var purchase = new SavedState(Prefs).BuyShopItem(item.itemIndex, item.itemPrice);
+        availableMoney = purchase.Balance;
+        if (!purchase.Bought) return false;
         StartCoroutine(animateButton(_btn));
-        availableMoney -= item.itemPrice;
         saveName = ItemPrefix + item.itemIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // The coins and the upgrade are one purchase: never the one saved without the other.
-        int money = availableMoney;
-        new SavedState(Prefs).WriteTogether(s =>
-        {
-            s.PlayerMoney = money;
-            s.SetShopItemBought(item.itemIndex);
-        });
         playSfx(coinsCheckout);
         // The counter shows what is left at once, for a second purchase before the reload.
         showBalance();

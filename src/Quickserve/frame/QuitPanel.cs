@@ -29,12 +29,21 @@ public static class QuitPanel
         var size = new Vector2(3.0f, 1.2f);
         var yes = Button(scene, "QuitYes", Palette.Tomato, "Yes", new Vector2(-1.8f, -0.7f), size);
         Place(yes, root, new Vector3(-1.8f, -0.7f, -0.1f), size);
+        Caption(yes);
         yes.AddComponent(new AudioSource());
         yes.AddComponent(new ClickBinding { onClick = dialog.quit, clickSound = MenuKit.ClickSound });
         var no = Button(scene, "QuitNo", Palette.Leaf, "No", new Vector2(1.8f, -0.7f), size);
         Place(no, root, new Vector3(1.8f, -0.7f, -0.1f), size);
+        Caption(no);
         no.AddComponent(new AudioSource());
         no.AddComponent(new ClickBinding { onClick = dialog.close, clickSound = MenuKit.ClickSound });
         return dialog;
+    }
+
+    // Every name on the title stays its own, so a scene dump can be read by name.
+    private static void Caption(GameObject button)
+    {
+        var text = button.GetComponentInChildren<TextMesh>();
+        if (text is not null) text.GameObject.Name = button.Name + "-caption";
     }
 }

@@ -6,7 +6,7 @@ namespace Quickserve.Platform;
 /// The input of the current frame. A backend fills it before each frame: pointer and keys with
 /// their edges, touches with their phases. Positions are game-screen pixels, origin bottom left.
 /// </summary>
-public sealed class InputService
+public sealed partial class InputService
 {
     private const int ButtonCount = 3;
     private readonly bool[] _held = new bool[ButtonCount];
@@ -43,6 +43,7 @@ public sealed class InputService
     /// <summary>
     /// Stands between the player's primary button and the game: it may hold a release back or
     /// turn a press into a release (a player who can't hold a button down clicks twice instead).
+    /// Input the game makes for itself goes round it.
     /// </summary>
     public IPointerFilter? PointerFilter { get; set; }
 
@@ -58,6 +59,8 @@ public sealed class InputService
         Array.Clear(_up);
         _keysDown.Clear();
         _keysUp.Clear();
+        Array.Clear(_padDown);
+        Array.Clear(_padUp);
         AnyActivity = false;
         if (PointerFilter is { } f && _held[0] && f.TakeHeldRelease(out var at)) SetUp(at, 0);
         // Fingers that ended last frame are gone; the rest are still until they move.
@@ -69,37 +72,52 @@ public sealed class InputService
         }
     }
 
-    public void PointerMove(Vector2 position)
+    public void PointerMove(Vector2 position) => Move(position, told: true);
+
+    public void PointerDown(Vector2 position, int button = 0) => Down(position, button, told: true);
+
+    public void PointerUp(Vector2 position, int button = 0) => Up(position, button, told: true);
+
+    public void KeyDown(Key key) => KeyWentDown(key, told: true);
+
+    public void KeyUp(Key key) => KeyCameUp(key, told: true);
+
+    // Input the game makes for itself (see Schedule) changes the same state but is not told: it is
+    // no activity of the player's and no line of a recording.
+    private void Move(Vector2 position, bool told)
     {
         if (position == MousePosition) return;
         MousePosition = position;
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("move", position, Key.None);
     }
 
-    public void PointerDown(Vector2 position, int button = 0)
+    private void Down(Vector2 position, int button, bool told)
     {
         MousePosition = position;
         if ((uint)button >= ButtonCount) return;
-        AnyActivity = true;
-        if (button == 0 && PointerFilter is { } f)
+        if (told && button == 0 && PointerFilter is { } f)
         {
             if (_pressedRaw) return;
             _pressedRaw = true;
+            AnyActivity = true;
             EventApplied?.Invoke("press", position, Key.None);
             if (f.OnPress(position, _held[0]) == PointerVerdict.Release) SetUp(position, 0);
             else if (!_held[0]) SetDown(0);
             return;
         }
         SetDown(button);
+        if (!told) return;
+        AnyActivity = true;
         EventApplied?.Invoke("press", position, Key.None);
     }
 
-    public void PointerUp(Vector2 position, int button = 0)
+    private void Up(Vector2 position, int button, bool told)
     {
         MousePosition = position;
         if ((uint)button >= ButtonCount) return;
-        if (button == 0 && PointerFilter is { } f)
+        if (told && button == 0 && PointerFilter is { } f)
         {
             if (!_pressedRaw) return;
             _pressedRaw = false;
@@ -110,6 +128,7 @@ public sealed class InputService
         }
         if (!_held[button]) return;
         SetUp(position, button);
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("release", position, Key.None);
     }
@@ -130,18 +149,20 @@ public sealed class InputService
         _held[button] = false;
     }
 
-    public void KeyDown(Key key)
+    private void KeyWentDown(Key key, bool told)
     {
         if (!_keysHeld.Add(key)) return;
         _keysDown.Add(key);
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("keydown", MousePosition, key);
     }
 
-    public void KeyUp(Key key)
+    private void KeyCameUp(Key key, bool told)
     {
         if (!_keysHeld.Remove(key)) return;
         _keysUp.Add(key);
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("keyup", MousePosition, key);
     }
@@ -181,6 +202,7 @@ public sealed class InputService
             EventApplied?.Invoke("release", MousePosition, Key.None);
         }
         foreach (var k in _keysHeld.ToArray()) KeyUp(k);
+        ReleasePads();
         for (int i = 0; i < _touches.Count; i++) _touches[i] = _touches[i] with { Phase = TouchPhase.Canceled };
     }
 }

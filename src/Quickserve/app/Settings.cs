@@ -22,7 +22,7 @@ public sealed class Settings
     public float MusicVolume { get; set; } = 0.6f;
     public float SoundVolume { get; set; } = 1f;
     public bool Fullscreen { get; set; }
-    public bool Msaa { get; set; } = true;
+    public bool Msaa { get; set; }
     public bool Adverts { get; set; } = true;
     public string StorePage { get; set; } = LinkAddresses.DefaultStorePage;
     public string SocialPage { get; set; } = LinkAddresses.DefaultSocialPage;

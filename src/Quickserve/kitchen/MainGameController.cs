@@ -225,8 +225,7 @@ public class MainGameController : Behaviour
                 new SavedState(Prefs).WriteTogether(saved =>
                 {
                     saveCareerProgress(saved);
-                    // A balance near the largest number stays there instead of turning negative.
-                    saved.PlayerMoney = (int)Math.Min((long)saved.PlayerMoney + saved.CareerPrize, int.MaxValue);
+                    saved.AddPlayerMoney(saved.CareerPrize, out _);
                 });
                 Debug.Log("Wow, You beat the level! :)");
                 finish(0);

@@ -207,6 +207,7 @@ public static class GameApp
         Action<Letterbox> beforeStep = box =>
         {
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
+            house.HoldTime(engine.Time);
             if (!house.IsShown) bot?.BeforeStep(engine);
             if (!house.IsShown) demo?.BeforeStep(engine);
         };

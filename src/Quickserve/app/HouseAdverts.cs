@@ -61,6 +61,12 @@ public sealed class HouseAdverts : IAdvertDisplay, IOverlay
         _log("advert (" + kind + "): house card " + CardIndex);
     }
 
+    /// <summary>
+    /// Before each frame: while a card is up no game time passes, so the kitchen that opened behind
+    /// it (its clock, its first customer, their patience) waits for the player to see it.
+    /// </summary>
+    public void HoldTime(TimeService time) => time.Held = IsShown;
+
     public void Tick(float realSeconds)
     {
         if (!IsShown) return;

@@ -21,6 +21,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.CareerMap, WithFocus(CareerMapScene.Build));
         scenes.Register(SceneNames.Shop, WithFocus(ShopScene.Build));
         scenes.Register(SceneNames.CoinPacks, WithFocus(CoinPackScene.Build));
+        scenes.Register(SceneNames.Settings, WithFocus(SettingsScene.Build));
     }
 
     private static Action<Scene> WithFocus(Action<Scene> build) => s =>

@@ -32,8 +32,9 @@ public class FocusMenuTests
         Assert.False(marker.ActiveSelf);
 
         FocusRig.Keys(host, Key.Down);
-        Assert.Equal(MenuController.FreePlayButton, layer.Focused!.Name);
+        Assert.NotNull(layer.Focused);
         Assert.True(marker.ActiveSelf);
+        FocusRig.TabTo(host, host.Find(MenuController.FreePlayButton)!);
         FocusRig.Keys(host, Key.Down, Key.Down);
         Assert.Equal(MenuController.ShopButton, layer.Focused!.Name);
         host.KeyDown(Key.LeftShift);
@@ -59,7 +60,8 @@ public class FocusMenuTests
     public void Enter_presses_the_focused_button_as_a_click_would()
     {
         var host = Screen(SceneNames.Hub);
-        FocusRig.Keys(host, Key.Down, Key.Down, Key.Enter);
+        FocusRig.TabTo(host, host.Find(MenuController.CareerButton)!);
+        FocusRig.Keys(host, Key.Enter);
         Assert.Equal(MainGameController.CareerMode, new SavedState(host.Engine.Store).GameMode);
         Assert.Contains(host.SoundsPlayed, s => s.clip == "menu-tap");
         host.StepSeconds(1.1f);

@@ -24,5 +24,7 @@ public sealed class DesktopOptions
     /// <summary>A fixed frame time for every frame instead of the measured one (replays, tests).</summary>
     public float? FixedDeltaTime { get; init; }
 
-    public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
+    public static string BundledFontPath { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
+
+    public string FontPath { get; init; } = BundledFontPath;
 }

@@ -64,6 +64,7 @@ public sealed class Engine
 
     private Scene Build(string name, Action<Scene> builder)
     {
+        Scenes.PreviousSceneName = ActiveScene?.Name ?? "";
         if (ActiveScene is not null)
         {
             Routines.Clear();

@@ -79,6 +79,11 @@ public static class GameApp
             foreach (var p in problems) stderr.WriteLine("quickserve: content: " + p);
             return Failure;
         }
+        if (PackageFiles.Compiled && PackageFiles.MissingLibraries(PackageFiles.Folder, window: !o.Headless) is { Count: > 0 } gone)
+        {
+            stderr.WriteLine("quickserve: " + PackageFiles.MissingMessage(PackageFiles.Folder, gone));
+            return Failure;
+        }
         X11Display? display = null;
         if (!o.Headless && DisplayCheck.Probe(Environment.GetEnvironmentVariable, out display) is { } noDisplay)
         {
@@ -154,6 +159,7 @@ public static class GameApp
     private static int RunWindow(Engine engine, ProgramOptions o, Settings settings, HouseAdverts house, InputScript? script, IAutoplay? bot,
         X11Display? display, Action<string> log, TextWriter stdout, TextWriter stderr)
     {
+        if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
         var (width, height) = WindowSize(o, display, log);
         using var window = new DesktopWindow(engine, new DesktopOptions
         {
@@ -191,6 +197,7 @@ public static class GameApp
         Action<Letterbox> beforeStep = box =>
         {
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
+            house.HoldTime(engine.Time);
             if (!house.IsShown) bot?.BeforeStep(engine);
             if (!house.IsShown) demo?.BeforeStep(engine);
         };

@@ -23,6 +23,11 @@ public static class HubScene
         Button(scene, MenuController.ShopButton, Palette.Leaf, "Shop", new Vector2(4.4f, -1.65f), size);
         Button(scene, MenuController.CoinPacksButton, Palette.Teal, "Coin Packs", new Vector2(4.4f, -3.25f), size);
 
+        // How to play from the hub too; its back button leads back here.
+        var howTo = Button(scene, "HowToButton", Palette.WoodDark, "How to play", new Vector2(-4.6f, -4.6f), new Vector2(4.3f, 1.25f));
+        var teaching = howTo.AddComponent(new HowToEntry { withAdvert = howTo.AddComponent(new HOWTO1()) });
+        MenuKit.Bind(howTo, () => teaching.SetScene(SceneNames.HowTo));
+
         var controller = scene.Create("MenuController");
         controller.AddComponent(new AudioSource());
         controller.AddComponent(new MenuController { tapSfx = MenuSounds.Tap, playerMoney = money });

@@ -20,7 +20,7 @@ public static class TitleScene
         MenuKit.Bind(play, () => playing.SetScene(SceneNames.Hub));
 
         var howTo = MenuKit.Button(scene, "HowToButton", "How to play", Palette.Mustard, 0, -2.75f, 4.4f, 1.25f, 0.55f);
-        var teaching = howTo.AddComponent(new HOWTO1());
+        var teaching = howTo.AddComponent(new HowToEntry { withAdvert = howTo.AddComponent(new HOWTO1()) });
         MenuKit.Bind(howTo, () => teaching.SetScene(SceneNames.HowTo));
 
         var store = MenuKit.Button(scene, "StoreButton", "More games", Palette.Teal, -6.9f, -4.75f, 2.9f, 0.9f, 0.36f);

@@ -3,6 +3,7 @@ using Quickserve.Content;
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 
 namespace Quickserve.App;
@@ -77,11 +78,18 @@ public static class GameApp
             foreach (var p in problems) stderr.WriteLine("quickserve: content: " + p);
             return Failure;
         }
-        if (!o.Headless && !DisplayCheck.HasDisplay())
+        if (PackageFiles.Compiled && PackageFiles.MissingLibraries(PackageFiles.Folder, window: !o.Headless) is { Count: > 0 } gone)
         {
-            stderr.WriteLine("quickserve: " + DisplayCheck.NoDisplayMessage);
+            stderr.WriteLine("quickserve: " + PackageFiles.MissingMessage(PackageFiles.Folder, gone));
             return Failure;
         }
+        X11Display? display = null;
+        if (!o.Headless && DisplayCheck.Probe(Environment.GetEnvironmentVariable, out display) is { } noDisplay)
+        {
+            stderr.WriteLine("quickserve: " + noDisplay);
+            return Failure;
+        }
+        using var displayOwner = display;
 
         var folder = DataFolder.Resolve(o.DataDir);
         if (!DataFolder.Ensure(folder, out var folderError))
@@ -103,7 +111,9 @@ public static class GameApp
             logFile.Write(line);
             stdout.WriteLine(line);
         };
-        var settings = Settings.Load(folder, line => { log(line); stderr.WriteLine("quickserve: " + LogText.Clean(line)); });
+        var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + LogText.Clean(line)); });
+        var settings = settingsFile.Load();
+        LiveSettings.Use(settings, settingsFile);
         LinkAddresses.storePage = settings.StorePage;
         LinkAddresses.socialPage = settings.SocialPage;
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
@@ -112,6 +122,7 @@ public static class GameApp
         using var store = new SqliteKeyValueStore(folder, log) { Saved = log };
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         HouseAdverts? house = o.Headless ? null : new HouseAdverts(advertsOn, log);
+        if (house is not null) LiveSettings.SetAdverts = on => house.Enabled = on && !o.NoAdverts;
         var engine = new Engine(new EngineOptions
         {
             Seed = o.Seed,
@@ -120,7 +131,7 @@ public static class GameApp
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
-        engine.Audio.UserVolume = settings.Volume;
+        SettingsEffects.Apply(engine, settings);
         SceneCatalog.RegisterAll(engine.Scenes);
         string first = o.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(first))
@@ -138,7 +149,7 @@ public static class GameApp
         }
         return o.Headless
             ? RunHeadless(engine, o, script, bot, stderr)
-            : RunWindow(engine, o, settings, house!, script, bot, log, stdout, stderr);
+            : RunWindow(engine, o, settings, house!, script, bot, display, log, stdout, stderr);
     }
 
     private static int RunHeadless(Engine engine, ProgramOptions o, InputScript? script, IAutoplay? bot, TextWriter stderr)
@@ -150,7 +161,7 @@ public static class GameApp
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Action<string> load = name => engine.LoadNow(name);
         var demo = DemoFor(o, script, bot);
-        while ((o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
+        while (!engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             engine.Input.BeginFrame();
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
@@ -164,15 +175,17 @@ public static class GameApp
     }
 
     private static int RunWindow(Engine engine, ProgramOptions o, Settings settings, HouseAdverts house, InputScript? script, IAutoplay? bot,
-        Action<string> log, TextWriter stdout, TextWriter stderr)
+        X11Display? display, Action<string> log, TextWriter stdout, TextWriter stderr)
     {
-        bool ci = Environment.GetEnvironmentVariable("CI") is { Length: > 0 } v && v != "false" && v != "0";
+        if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
+        var (width, height) = WindowSize(o, display, log);
         using var window = new DesktopWindow(engine, new DesktopOptions
         {
-            Width = o.WindowWidth ?? 1280,
-            Height = o.WindowHeight ?? 720,
+            Width = width,
+            Height = height,
+            X11 = display,
             Fullscreen = o.Fullscreen || settings.Fullscreen,
-            Msaa = settings.Msaa && !ci,
+            Msaa = settings.Msaa,
             Icon = Task.Run(() => LogoArt.Icon()),
             FixedDeltaTime = o.FixedDt,
         }, log)
@@ -180,11 +193,22 @@ public static class GameApp
             Overlay = house,
             FeedRealInput = script is null && bot is null,
         };
+        LiveSettings.SetFullscreen = window.SetFullscreen;
+        window.FullscreenToggled = on =>
+        {
+            settings.Fullscreen = on;
+            LiveSettings.Save();
+        };
         // The first scene is built before the window opens, and its pictures are painted on
         // worker threads meanwhile: opening a window takes long enough to hide most of that work.
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         var painting = PaintAhead.Start(engine.ActiveScene!);
-        window.Open();
+        try { window.Open(); }
+        catch (WindowFailure e)
+        {
+            stderr.WriteLine("quickserve: " + e.Message);
+            return Failure;
+        }
         using var audio = new RaylibAudio(log);
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
@@ -197,11 +221,12 @@ public static class GameApp
         Action<Letterbox> beforeStep = box =>
         {
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
+            house.HoldTime(engine.Time);
             if (!house.IsShown) bot?.BeforeStep(engine);
             if (!house.IsShown) demo?.BeforeStep(engine);
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
-        while (!window.ShouldClose && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
+        while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
@@ -213,17 +238,62 @@ public static class GameApp
         recorder?.Dispose();
         if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
+        if (FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
+        {
+            stderr.WriteLine("quickserve: " + shortRun);
+            return Failure;
+        }
         if (o.Screenshot is { } path)
         {
-            if (window.ScreenshotError is { } err)
+            int colours = 0;
+            var shotError = window.ScreenshotError ?? ScreenshotProblem(path, out colours);
+            if (shotError is not null)
             {
-                stderr.WriteLine("quickserve: " + err);
+                stderr.WriteLine("quickserve: " + shotError);
                 return Failure;
             }
-            stdout.WriteLine("screenshot " + path + ": " + PictureCheck.DistinctColours(path) + " colours");
+            stdout.WriteLine("screenshot " + path + ": " + colours + " colours");
         }
         return Finish(engine, o, window.Box, stderr);
     }
+
+    /// <summary>The window asked for, no larger than the screen it opens on.</summary>
+    private static (int, int) WindowSize(ProgramOptions o, X11Display? display, Action<string> log)
+    {
+        int w = o.WindowWidth ?? 1280, h = o.WindowHeight ?? 720;
+        if (display is null) return (w, h);
+        var (sw, sh) = display.ScreenSize();
+        if (sw <= 0 || sh <= 0 || (w <= sw && h <= sh)) return (w, h);
+        int fw = Math.Min(w, sw), fh = Math.Min(h, sh);
+        log("a " + w + "x" + h + " window is larger than the " + sw + "x" + sh + " screen; opening it at " + fw + "x" + fh);
+        return (fw, fh);
+    }
+
+    /// <summary>
+    /// A window that closed before it drew what was asked of it (the display went away, the
+    /// server reset) is a failed run, not a short success. A player who closes the window ends
+    /// the run; only a window that closes before its first frame counts as failed without --frames.
+    /// </summary>
+    public static string? FramesShort(long drawn, long? asked)
+    {
+        if (asked is { } n && drawn < n) return "the window closed after " + drawn + " of the " + n + " frames asked for";
+        if (drawn == 0) return "the window closed before it drew a frame";
+        return null;
+    }
+
+    /// <summary>A screenshot that isn't there, can't be read or is one flat colour is an error.</summary>
+    private static string? ScreenshotProblem(string path, out int colours)
+    {
+        colours = 0;
+        if (!File.Exists(path)) return "the screenshot " + path + " was not written";
+        colours = PictureCheck.DistinctColours(path);
+        if (colours == 0) return "the screenshot " + path + " can't be read back";
+        if (colours <= BlankColours) return "the screenshot " + path + " is blank (" + colours + (colours == 1 ? " colour" : " colours") + ")";
+        return null;
+    }
+
+    /// <summary>A background and the bars around it: anything with no more colours than this shows nothing.</summary>
+    private const int BlankColours = 2;
 
     /// <summary>
     /// A second copy on a data folder in use says so and leaves without touching the folder: on
@@ -244,7 +314,12 @@ public static class GameApp
             FixedDeltaTime = o.FixedDt,
         }, _ => { });
         engine.LoadNow(Notices.AlreadyRunningScene.Name);
-        window.Open();
+        try { window.Open(); }
+        catch (WindowFailure e)
+        {
+            stderr.WriteLine("quickserve: " + e.Message);
+            return 0; // the message above already said why this copy leaves
+        }
         // Up to a quarter of a minute, or until the player clicks or presses a key.
         long last = o.Frames ?? 750;
         var input = engine.Input;

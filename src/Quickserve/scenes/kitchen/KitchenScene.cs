@@ -11,6 +11,7 @@ public static class KitchenScene
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
+        PlayerSettings.KitchenSettings.Wire(kitchen);
         Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

@@ -12,6 +12,7 @@ public static class KitchenScene
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
+        Frame.KitchenFrame.Wire(kitchen);
         Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

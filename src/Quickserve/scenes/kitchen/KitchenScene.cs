@@ -11,5 +11,6 @@ public static class KitchenScene
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
+        Results.ResultsKitchen.Wire(kitchen);
     }
 }

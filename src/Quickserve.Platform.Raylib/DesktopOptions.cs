@@ -7,15 +7,24 @@ public sealed class DesktopOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
-    /// <summary>4x multisampling; dropped again on a software renderer, where it costs a frame's budget.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// 4x multisampling, off unless asked for: every picture is a textured quad whose edges are
+    /// painted soft and mipmapped, so it adds nothing to see, and on a software renderer it costs
+    /// about a frame's budget.
+    /// </summary>
+    public bool Msaa { get; init; }
 
     public string Title { get; init; } = "Quickserve";
+
+    /// <summary>Our own connection to the X display the window opens on (null where there is no X).</summary>
+    public X11Display? X11 { get; init; }
     /// <summary>The window's icon, painted on a worker thread while the window opens.</summary>
     public Task<Image>? Icon { get; init; }
 
     /// <summary>A fixed frame time for every frame instead of the measured one (replays, tests).</summary>
     public float? FixedDeltaTime { get; init; }
 
-    public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
+    public static string BundledFontPath { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
+
+    public string FontPath { get; init; } = BundledFontPath;
 }

@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
     private readonly RaylibInput _input = new();
+    private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
     private string? _screenshotPath;
@@ -38,23 +39,39 @@ public sealed class DesktopWindow : IDisposable
 
     public bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window. Call only when <see cref="DisplayCheck.HasDisplay()"/> said yes.</summary>
+    /// <summary>Whether the window fills the screen (F11, Alt+Enter, the settings).</summary>
+    public bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Told after F11 or Alt+Enter switched full screen, with the new state.</summary>
+    public Action<bool>? FullscreenToggled { get; set; }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != IsFullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Opens the window, once: multisampling can only be chosen before the window exists, and a
+    /// window closed and opened again can fail (under xvfb-run the server resets when its last
+    /// window closes). Throws <see cref="WindowFailure"/> when there is no window or no GL context.
+    /// Call only when <see cref="DisplayCheck"/> found a display.
+    /// </summary>
     public void Open()
     {
         // The font needs no window until its upload: it is made ready meanwhile.
         string fontPath = _options.FontPath;
         var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(_options.Msaa);
-        GlRenderer = GlInfo.Renderer();
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new WindowFailure("could not open a " + _options.Width + "x" + _options.Height + " window with an OpenGL 3.3 context (see the messages above)");
+        MsaaOn = _options.Msaa;
+        GlRenderer = GlInfo.Renderer() ?? throw new WindowFailure("the window has no current OpenGL context");
         if (MsaaOn && GlInfo.IsSoftware(GlRenderer))
-        {
-            // Multisampling on a software renderer costs more than a whole frame; it can only be
-            // chosen before the window exists, so open it again without.
-            _log("software renderer (" + GlRenderer + "): multisampling off");
-            Raylib_cs.Raylib.CloseWindow();
-            InitWindow(false);
-        }
+            _log("multisampling is on (\"msaa\" in settings.json) on a software renderer (" + GlRenderer + "): it costs about a frame's budget; set it to false if the game stutters");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (_options.Icon is { } icon)
@@ -68,15 +85,6 @@ public sealed class DesktopWindow : IDisposable
         _drawer = new Drawer(font.Result, fontPath, _log);
         _painter = new OverlayPainter(_drawer);
         ApplyFrameRate();
-    }
-
-    private void InitWindow(bool msaa)
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(320, _options.Width), Math.Max(180, _options.Height), _options.Title);
-        MsaaOn = msaa;
     }
 
     private void ApplyFrameRate()
@@ -99,17 +107,22 @@ public sealed class DesktopWindow : IDisposable
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            FullscreenToggled?.Invoke(IsFullscreen);
         }
         Box = Letterbox.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         var input = _engine.Input;
+        // Minimised counts as away, whatever the window manager says of the focus.
+        input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
         input.BeginFrame();
         if (Overlay is { IsShown: true } overlay)
         {
-            if (FeedRealInput && RaylibInput.AnyPressThisFrame()) overlay.Dismiss();
+            if (FeedRealInput && (RaylibInput.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
         }
         else if (FeedRealInput)
         {
             _input.Feed(input, Box);
+            // A pad pressed while another window has the focus is meant for that window.
+            if (Raylib_cs.Raylib.IsWindowFocused()) _pads.Feed(input);
         }
         beforeStep(Box);
         float dt = _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();

@@ -12,7 +12,8 @@ internal static unsafe class GlInfo
         "libGL.so.1", "libGL.so", "/System/Library/Frameworks/OpenGL.framework/OpenGL", "opengl32.dll",
     ];
 
-    public static string Renderer()
+    /// <summary>Null when GL answers nothing (no current context); "" when no GL library could be asked.</summary>
+    public static string? Renderer()
     {
         foreach (var name in Libraries)
         {
@@ -20,7 +21,7 @@ internal static unsafe class GlInfo
             if (!NativeLibrary.TryGetExport(lib, "glGetString", out var fn)) continue;
             var getString = (delegate* unmanaged<uint, byte*>)fn;
             var p = getString(GlRenderer);
-            return p is null ? "" : Marshal.PtrToStringUTF8((IntPtr)p) ?? "";
+            return p is null ? null : Marshal.PtrToStringUTF8((IntPtr)p) ?? "";
         }
         return "";
     }

@@ -40,6 +40,10 @@ internal sealed class RaylibInput
         list.Add((Key.Down, KeyboardKey.Down));
         list.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
         list.Add((Key.RightAlt, KeyboardKey.RightAlt));
+        for (int i = 0; i < 10; i++) list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 4; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        list.Add((Key.LeftShift, KeyboardKey.LeftShift));
+        list.Add((Key.RightShift, KeyboardKey.RightShift));
         return list.ToArray();
     }
 

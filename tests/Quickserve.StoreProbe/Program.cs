@@ -7,10 +7,12 @@ using Quickserve.StoreProbe;
 //                        "ack N;" once pair N is saved; runs until killed.
 //   read FOLDER KEY      prints "read V;" for the integer under KEY, then tries to write a new
 //                        key and prints "write True|False;" and "session V;" (what it reads back).
+//   add FOLDER KEY COUNT adds 1 to the integer under KEY, COUNT times, each as one read-and-add,
+//                        and prints "ack TOTAL;" after each; ends with exit code 0.
 // Store reports go to standard error.
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: pairs FOLDER START | read FOLDER KEY");
+    Console.Error.WriteLine("usage: pairs FOLDER START | read FOLDER KEY | add FOLDER KEY COUNT");
     return 2;
 }
 using var store = new SqliteKeyValueStore(args[1], line => Console.Error.WriteLine("report: " + line));
@@ -28,6 +30,13 @@ switch (args[0])
             if (!saved) return 1;
             Console.Out.Write("ack " + n.ToString(CultureInfo.InvariantCulture) + ";\n");
         }
+    case "add":
+        for (int i = 0; i < int.Parse(args[3], CultureInfo.InvariantCulture); i++)
+        {
+            if (!store.AddInt(args[2], 1, out int total)) return 1;
+            Console.Out.Write("ack " + total.ToString(CultureInfo.InvariantCulture) + ";\n");
+        }
+        return 0;
     case "read":
         Console.Out.Write("read " + store.GetInt(args[2]).ToString(CultureInfo.InvariantCulture) + ";\n");
         Console.Out.Write("write " + store.SetInt("written-while-read-only", 7) + ";\n");

@@ -14,7 +14,7 @@ public sealed class EngineOptions
 
 /// <summary>
 /// The frame loop. One frame, in this order: the frame time is taken (the backend has already
-/// filled the input); <c>Start</c> of every behaviour that became active and has not started;
+/// filled the input) and the input the game asked to make for this frame is applied; <c>Start</c> of every behaviour that became active and has not started;
 /// <c>Update</c> of every enabled behaviour on an active object; the due routine steps, in the
 /// order the routines were started; <c>LateUpdate</c>; destroyed objects leave the lists; a
 /// scene load asked for during the frame. Drawing is the backend's, after <see cref="Step"/>.
@@ -53,6 +53,9 @@ public sealed class Engine
     public RoutineRunner Routines { get; }
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>Every text is drawn this many times its size (the player's text size), within its room.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Errors caught in game code, for the log and for tests.</summary>
     public List<string> Errors { get; } = new();
 
@@ -64,6 +67,7 @@ public sealed class Engine
 
     private Scene Build(string name, Action<Scene> builder)
     {
+        Scenes.PreviousSceneName = ActiveScene?.Name ?? "";
         if (ActiveScene is not null)
         {
             Routines.Clear();
@@ -90,6 +94,7 @@ public sealed class Engine
     public void Step(float realDeltaTime)
     {
         Time.Advance(realDeltaTime);
+        Input.ApplyMade(Time.FrameCount);
         var scene = ActiveScene;
         if (scene is null) return;
         scene.JoinPending();

@@ -97,6 +97,20 @@ public sealed class HeadlessHost
         KeyUp(k, f + 1);
     }
 
+    public void PadConnect(int pad, long? frame = null) => At(frame ?? Next, i => i.PadConnect(pad));
+    public void PadDisconnect(int pad, long? frame = null) => At(frame ?? Next, i => i.PadDisconnect(pad));
+    public void PadDown(int pad, PadButton b, long? frame = null) => At(frame ?? Next, i => i.PadButtonDown(pad, b));
+    public void PadUp(int pad, PadButton b, long? frame = null) => At(frame ?? Next, i => i.PadButtonUp(pad, b));
+    public void PadAxis(int pad, PadAxis axis, float value, long? frame = null) => At(frame ?? Next, i => i.PadAxisMoved(pad, axis, value));
+
+    /// <summary>A pad button pressed on the next frame and let go on the one after.</summary>
+    public void PadPress(int pad, PadButton b)
+    {
+        long f = Next;
+        PadDown(pad, b, f);
+        PadUp(pad, b, f + 1);
+    }
+
     public void Touch(int finger, Vector2 p, bool down, long? frame = null) => At(frame ?? Next, i => i.TouchEvent(finger, p, down));
 
     /// <summary>Press, drag in a few steps and release: one frame each.</summary>

@@ -6,7 +6,7 @@ namespace Quickserve.Platform;
 /// The input of the current frame. A backend fills it before each frame: pointer and keys with
 /// their edges, touches with their phases. Positions are game-screen pixels, origin bottom left.
 /// </summary>
-public sealed class InputService
+public sealed partial class InputService
 {
     private const int ButtonCount = 3;
     private readonly bool[] _held = new bool[ButtonCount];
@@ -37,6 +37,19 @@ public sealed class InputService
     /// <summary>Called with every finger event as it is applied: finger, position, down (false: lifted).</summary>
     public event Action<int, Vector2, bool>? TouchApplied;
 
+    /// <summary>Whether the window has the keyboard focus and is not minimised (always true headless unless told otherwise).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// Stands between the player's primary button and the game: it may hold a release back or
+    /// turn a press into a release (a player who can't hold a button down clicks twice instead).
+    /// Input the game makes for itself goes round it.
+    /// </summary>
+    public IPointerFilter? PointerFilter { get; set; }
+
+    /// <summary>The backend says whether the window has the focus now.</summary>
+    public void SetFocus(bool focused) => HasFocus = focused;
+
     // ---- filled by backends ----
 
     /// <summary>Starts a new frame: this frame's edges are forgotten.</summary>
@@ -46,7 +59,10 @@ public sealed class InputService
         Array.Clear(_up);
         _keysDown.Clear();
         _keysUp.Clear();
+        Array.Clear(_padDown);
+        Array.Clear(_padUp);
         AnyActivity = false;
+        if (PointerFilter is { } f && _held[0] && f.TakeHeldRelease(out var at)) SetUp(at, 0);
         // Fingers that ended last frame are gone; the rest are still until they move.
         for (int i = _touches.Count - 1; i >= 0; i--)
         {
@@ -56,47 +72,97 @@ public sealed class InputService
         }
     }
 
-    public void PointerMove(Vector2 position)
+    public void PointerMove(Vector2 position) => Move(position, told: true);
+
+    public void PointerDown(Vector2 position, int button = 0) => Down(position, button, told: true);
+
+    public void PointerUp(Vector2 position, int button = 0) => Up(position, button, told: true);
+
+    public void KeyDown(Key key) => KeyWentDown(key, told: true);
+
+    public void KeyUp(Key key) => KeyCameUp(key, told: true);
+
+    // Input the game makes for itself (see Schedule) changes the same state but is not told: it is
+    // no activity of the player's and no line of a recording.
+    private void Move(Vector2 position, bool told)
     {
         if (position == MousePosition) return;
         MousePosition = position;
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("move", position, Key.None);
     }
 
-    public void PointerDown(Vector2 position, int button = 0)
+    private void Down(Vector2 position, int button, bool told)
     {
         MousePosition = position;
         if ((uint)button >= ButtonCount) return;
-        _down[button] = true;
-        _held[button] = true;
+        if (told && button == 0 && PointerFilter is { } f)
+        {
+            if (_pressedRaw) return;
+            _pressedRaw = true;
+            AnyActivity = true;
+            EventApplied?.Invoke("press", position, Key.None);
+            if (f.OnPress(position, _held[0]) == PointerVerdict.Release) SetUp(position, 0);
+            else if (!_held[0]) SetDown(0);
+            return;
+        }
+        SetDown(button);
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("press", position, Key.None);
     }
 
-    public void PointerUp(Vector2 position, int button = 0)
+    private void Up(Vector2 position, int button, bool told)
     {
         MousePosition = position;
         if ((uint)button >= ButtonCount) return;
+        if (told && button == 0 && PointerFilter is { } f)
+        {
+            if (!_pressedRaw) return;
+            _pressedRaw = false;
+            AnyActivity = true;
+            EventApplied?.Invoke("release", position, Key.None);
+            if (_held[0] && f.OnRelease(position, _down[0]) == PointerVerdict.Pass) SetUp(position, 0);
+            return;
+        }
         if (!_held[button]) return;
-        _up[button] = true;
-        _held[button] = false;
+        SetUp(position, button);
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("release", position, Key.None);
     }
 
-    public void KeyDown(Key key)
+    // The button as the player holds it, when a filter decides what the game sees.
+    private bool _pressedRaw;
+
+    private void SetDown(int button)
+    {
+        _down[button] = true;
+        _held[button] = true;
+    }
+
+    private void SetUp(Vector2 position, int button)
+    {
+        MousePosition = position;
+        _up[button] = true;
+        _held[button] = false;
+    }
+
+    private void KeyWentDown(Key key, bool told)
     {
         if (!_keysHeld.Add(key)) return;
         _keysDown.Add(key);
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("keydown", MousePosition, key);
     }
 
-    public void KeyUp(Key key)
+    private void KeyCameUp(Key key, bool told)
     {
         if (!_keysHeld.Remove(key)) return;
         _keysUp.Add(key);
+        if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("keyup", MousePosition, key);
     }
@@ -127,8 +193,16 @@ public sealed class InputService
     /// <summary>Lets go of everything (used when the window loses focus or a scene is left in a hurry).</summary>
     public void ReleaseAll()
     {
-        for (int b = 0; b < ButtonCount; b++) if (_held[b]) PointerUp(MousePosition, b);
+        PointerFilter?.Reset();
+        _pressedRaw = false;
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            if (!_held[b]) continue;
+            SetUp(MousePosition, b);
+            EventApplied?.Invoke("release", MousePosition, Key.None);
+        }
         foreach (var k in _keysHeld.ToArray()) KeyUp(k);
+        ReleasePads();
         for (int i = 0; i < _touches.Count; i++) _touches[i] = _touches[i] with { Phase = TouchPhase.Canceled };
     }
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using System.Reflection;
 
 namespace Quickserve.Platform;
@@ -10,9 +12,10 @@ namespace Quickserve.Platform;
 /// </summary>
 internal static class Cloner
 {
+    /// <summary>What a build compiled ahead of time must keep of every component type for copying and the scene dump.</summary>
+    public const DynamicallyAccessedMemberTypes ComponentMembers = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly MethodInfo ShallowClone =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static GameObject CloneTree(GameObject source)
     {
@@ -45,7 +48,7 @@ internal static class Cloner
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Transform) continue;
-            var c = (Component)ShallowClone.Invoke(comps[i], null)!;
+            var c = comps[i].ShallowCopy();
             c.GameObject = copy;
             if (c is Behaviour b) { b.awoken = false; b.started = false; b.joined = false; }
             copy.components.Add(c);
@@ -87,7 +90,7 @@ internal static class Cloner
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IList list)
         {
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+            var copy = NewList(type, list.Count);
             bool refs = !type.GetGenericArguments()[0].IsValueType;
             for (int i = 0; i < list.Count; i++)
             {
@@ -99,7 +102,36 @@ internal static class Cloner
         return value;
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>
+    /// A new empty list of the same kind. Compiled ahead of time, a list's constructors are there
+    /// for reflection only when something keeps them: lists of objects share one compiled form,
+    /// and the lists of plain values that components hold are kept by the attributes here. A list
+    /// of another value kind would fail here with a clear message (and in CI, which runs the
+    /// compiled game).
+    /// </summary>
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<object>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<int>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<float>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<bool>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<long>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<double>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<Vector2>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<Vector3>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The list kinds that components hold are kept by the DynamicDependency attributes above.")]
+    private static IList NewList(Type type, int capacity)
+    {
+        try
+        {
+            return (IList)Activator.CreateInstance(type, capacity)!;
+        }
+        catch (Exception e) when (e is MissingMethodException or NotSupportedException)
+        {
+            throw new NotSupportedException("cannot copy a field of kind " + type + " in this build: keep its constructors in Cloner.NewList", e);
+        }
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked derives from Component, whose annotation keeps the fields of the whole hierarchy.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ComponentMembers)] Type type)
     {
         lock (FieldCache)
         {

@@ -3,6 +3,7 @@ using Quickserve.Content;
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 
 namespace Quickserve.App;
@@ -24,6 +25,11 @@ public static class GameApp
         if (o.Help)
         {
             stdout.WriteLine(OptionParser.Usage);
+            return 0;
+        }
+        if (o.Version)
+        {
+            stdout.WriteLine(BuildInfo.VersionLine);
             return 0;
         }
         if (o.MonkeyHours is { } hours)
@@ -74,11 +80,18 @@ public static class GameApp
             foreach (var p in problems) stderr.WriteLine("quickserve: content: " + p);
             return Failure;
         }
-        if (!o.Headless && !DisplayCheck.HasDisplay())
+        if (PackageFiles.Compiled && PackageFiles.MissingLibraries(PackageFiles.Folder, window: !o.Headless) is { Count: > 0 } gone)
         {
-            stderr.WriteLine("quickserve: " + DisplayCheck.NoDisplayMessage);
+            stderr.WriteLine("quickserve: " + PackageFiles.MissingMessage(PackageFiles.Folder, gone));
             return Failure;
         }
+        X11Display? display = null;
+        if (!o.Headless && DisplayCheck.Probe(Environment.GetEnvironmentVariable, out display) is { } noDisplay)
+        {
+            stderr.WriteLine("quickserve: " + noDisplay);
+            return Failure;
+        }
+        using var displayOwner = display;
 
         var folder = DataFolder.Resolve(o.DataDir);
         if (!DataFolder.Ensure(folder, out var folderError))
@@ -86,10 +99,16 @@ public static class GameApp
             stderr.WriteLine("quickserve: " + folderError);
             return Failure;
         }
+        // Held to the end of the run: a second copy on this folder would race this one for the
+        // coins and the settings. Other folders, and the title demo's glass store, stay free.
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is null) return AlreadyRunning(folder, o, stdout, stderr);
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
         Action<string> log = logFile.Write;
         if (o.LogStdout) log = line => { logFile.Write(line); stdout.WriteLine(line); };
-        var settings = Settings.Load(folder, line => { log(line); stderr.WriteLine("quickserve: " + line); });
+        var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + line); });
+        var settings = settingsFile.Load();
+        LiveSettings.Use(settings, settingsFile);
         LinkAddresses.storePage = settings.StorePage;
         LinkAddresses.socialPage = settings.SocialPage;
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
@@ -98,6 +117,7 @@ public static class GameApp
         using var store = new SqliteKeyValueStore(folder, log) { Saved = log };
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         HouseAdverts? house = o.Headless ? null : new HouseAdverts(advertsOn, log);
+        if (house is not null) LiveSettings.SetAdverts = on => house.Enabled = on && !o.NoAdverts;
         var engine = new Engine(new EngineOptions
         {
             Seed = o.Seed,
@@ -106,7 +126,7 @@ public static class GameApp
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
-        engine.Audio.UserVolume = settings.Volume;
+        SettingsEffects.Apply(engine, settings);
         SceneCatalog.RegisterAll(engine.Scenes);
         string first = o.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(first))
@@ -116,7 +136,7 @@ public static class GameApp
         }
         return o.Headless
             ? RunHeadless(engine, o, script, bot, stderr)
-            : RunWindow(engine, o, settings, house!, script, bot, log, stdout, stderr);
+            : RunWindow(engine, o, settings, house!, script, bot, display, log, stdout, stderr);
     }
 
     private static int RunHeadless(Engine engine, ProgramOptions o, InputScript? script, IAutoplay? bot, TextWriter stderr)
@@ -128,7 +148,7 @@ public static class GameApp
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Action<string> load = name => engine.LoadNow(name);
         var demo = DemoFor(o, script, bot);
-        while (o.Frames is not { } n || engine.Time.FrameCount < n)
+        while (!engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n))
         {
             engine.Input.BeginFrame();
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
@@ -141,15 +161,17 @@ public static class GameApp
     }
 
     private static int RunWindow(Engine engine, ProgramOptions o, Settings settings, HouseAdverts house, InputScript? script, IAutoplay? bot,
-        Action<string> log, TextWriter stdout, TextWriter stderr)
+        X11Display? display, Action<string> log, TextWriter stdout, TextWriter stderr)
     {
-        bool ci = Environment.GetEnvironmentVariable("CI") is { Length: > 0 } v && v != "false" && v != "0";
+        if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
+        var (width, height) = WindowSize(o, display, log);
         using var window = new DesktopWindow(engine, new DesktopOptions
         {
-            Width = o.WindowWidth ?? 1280,
-            Height = o.WindowHeight ?? 720,
+            Width = width,
+            Height = height,
+            X11 = display,
             Fullscreen = o.Fullscreen || settings.Fullscreen,
-            Msaa = settings.Msaa && !ci,
+            Msaa = settings.Msaa,
             Icon = Task.Run(() => LogoArt.Icon()),
             FixedDeltaTime = o.FixedDt,
         }, log)
@@ -157,11 +179,22 @@ public static class GameApp
             Overlay = house,
             FeedRealInput = script is null && bot is null,
         };
+        LiveSettings.SetFullscreen = window.SetFullscreen;
+        window.FullscreenToggled = on =>
+        {
+            settings.Fullscreen = on;
+            LiveSettings.Save();
+        };
         // The first scene is built before the window opens, and its pictures are painted on
         // worker threads meanwhile: opening a window takes long enough to hide most of that work.
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         var painting = PaintAhead.Start(engine.ActiveScene!);
-        window.Open();
+        try { window.Open(); }
+        catch (WindowFailure e)
+        {
+            stderr.WriteLine("quickserve: " + e.Message);
+            return Failure;
+        }
         using var audio = new RaylibAudio(log);
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
@@ -174,11 +207,12 @@ public static class GameApp
         Action<Letterbox> beforeStep = box =>
         {
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
+            house.HoldTime(engine.Time);
             if (!house.IsShown) bot?.BeforeStep(engine);
             if (!house.IsShown) demo?.BeforeStep(engine);
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
-        while (!window.ShouldClose && (o.Frames is not { } n || engine.Time.FrameCount < n))
+        while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n))
         {
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
@@ -189,16 +223,100 @@ public static class GameApp
         frameTimes?.Mark();
         recorder?.Dispose();
         if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
+        if (FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
+        {
+            stderr.WriteLine("quickserve: " + shortRun);
+            return Failure;
+        }
         if (o.Screenshot is { } path)
         {
-            if (window.ScreenshotError is { } err)
+            int colours = 0;
+            var shotError = window.ScreenshotError ?? ScreenshotProblem(path, out colours);
+            if (shotError is not null)
             {
-                stderr.WriteLine("quickserve: " + err);
+                stderr.WriteLine("quickserve: " + shotError);
                 return Failure;
             }
-            stdout.WriteLine("screenshot " + path + ": " + PictureCheck.DistinctColours(path) + " colours");
+            stdout.WriteLine("screenshot " + path + ": " + colours + " colours");
         }
         return Finish(engine, o, window.Box, stderr);
+    }
+
+    /// <summary>The window asked for, no larger than the screen it opens on.</summary>
+    private static (int, int) WindowSize(ProgramOptions o, X11Display? display, Action<string> log)
+    {
+        int w = o.WindowWidth ?? 1280, h = o.WindowHeight ?? 720;
+        if (display is null) return (w, h);
+        var (sw, sh) = display.ScreenSize();
+        if (sw <= 0 || sh <= 0 || (w <= sw && h <= sh)) return (w, h);
+        int fw = Math.Min(w, sw), fh = Math.Min(h, sh);
+        log("a " + w + "x" + h + " window is larger than the " + sw + "x" + sh + " screen; opening it at " + fw + "x" + fh);
+        return (fw, fh);
+    }
+
+    /// <summary>
+    /// A window that closed before it drew what was asked of it (the display went away, the
+    /// server reset) is a failed run, not a short success. A player who closes the window ends
+    /// the run; only a window that closes before its first frame counts as failed without --frames.
+    /// </summary>
+    public static string? FramesShort(long drawn, long? asked)
+    {
+        if (asked is { } n && drawn < n) return "the window closed after " + drawn + " of the " + n + " frames asked for";
+        if (drawn == 0) return "the window closed before it drew a frame";
+        return null;
+    }
+
+    /// <summary>A screenshot that isn't there, can't be read or is one flat colour is an error.</summary>
+    private static string? ScreenshotProblem(string path, out int colours)
+    {
+        colours = 0;
+        if (!File.Exists(path)) return "the screenshot " + path + " was not written";
+        colours = PictureCheck.DistinctColours(path);
+        if (colours == 0) return "the screenshot " + path + " can't be read back";
+        if (colours <= BlankColours) return "the screenshot " + path + " is blank (" + colours + (colours == 1 ? " colour" : " colours") + ")";
+        return null;
+    }
+
+    /// <summary>A background and the bars around it: anything with no more colours than this shows nothing.</summary>
+    private const int BlankColours = 2;
+
+    /// <summary>
+    /// A second copy on a data folder in use says so and leaves without touching the folder: on
+    /// standard error, and in a window of its own for a player who started it from a desktop menu.
+    /// </summary>
+    private static int AlreadyRunning(string folder, ProgramOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        string message = DataFolderLock.HeldMessage(folder);
+        stderr.WriteLine("quickserve: " + message);
+        if (o.Headless) return 0;
+        var engine = new Engine(new EngineOptions { Store = new MemoryKeyValueStore(), Adverts = new RecordingAdverts(), UrlLauncher = new RecordingUrlLauncher() });
+        engine.Scenes.Register(Notices.AlreadyRunningScene.Name, Notices.AlreadyRunningScene.For(message));
+        using var window = new DesktopWindow(engine, new DesktopOptions
+        {
+            Width = o.WindowWidth ?? 1280,
+            Height = o.WindowHeight ?? 720,
+            Msaa = false,
+            FixedDeltaTime = o.FixedDt,
+        }, _ => { });
+        engine.LoadNow(Notices.AlreadyRunningScene.Name);
+        try { window.Open(); }
+        catch (WindowFailure e)
+        {
+            stderr.WriteLine("quickserve: " + e.Message);
+            return 0; // the message above already said why this copy leaves
+        }
+        // Up to a quarter of a minute, or until the player clicks or presses a key.
+        long last = o.Frames ?? 750;
+        var input = engine.Input;
+        while (!window.ShouldClose && engine.Time.FrameCount < last)
+        {
+            if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
+            window.Frame(_ => { });
+            if (input.GetMouseButtonUp(0) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) break;
+        }
+        if (o.Screenshot is { } path && window.ScreenshotError is null)
+            stdout.WriteLine("screenshot " + path + ": " + PictureCheck.DistinctColours(path) + " colours");
+        return 0;
     }
 
     private static bool WriteFrameTimes(FrameTimes times, string path, TextWriter stderr)

@@ -23,7 +23,11 @@ public sealed class InputRecorder : IDisposable
         _out.WriteLine("# Quickserve input, seed " + engine.Random.Seed.ToString(CultureInfo.InvariantCulture));
         engine.Input.EventApplied += OnEvent;
         engine.Input.TouchApplied += OnTouch;
+        engine.Input.PadApplied += OnPad;
     }
+
+    private void OnPad(PadEvent p)
+        => _out.WriteLine(InputScript.Line(new InputEvent(_engine.Time.FrameCount + 1, InputEventKind.Pad, null, Key.None, Pad: p)));
 
     private void OnTouch(int finger, Vector2 position, bool down)
         => _out.WriteLine(InputScript.Line(new InputEvent(_engine.Time.FrameCount + 1, down ? InputEventKind.Touch : InputEventKind.Lift, _box().ToWindow(position), Key.None, finger)));
@@ -48,6 +52,7 @@ public sealed class InputRecorder : IDisposable
     {
         _engine.Input.EventApplied -= OnEvent;
         _engine.Input.TouchApplied -= OnTouch;
+        _engine.Input.PadApplied -= OnPad;
         _out.Flush();
         _out.Dispose();
     }

@@ -9,7 +9,9 @@ namespace Quickserve.App;
 /// Scripted input, one event a line: "120 press 640 360", "125 move 700 300", "130 release",
 /// "200 key P" (down that frame, up the next), "210 keydown Escape", "212 keyup Escape",
 /// "220 touch 0 640 360" (finger 0 down or moving there), "230 lift 0 640 360" (finger 0 lifted),
-/// "300 scene Game-c#" (that scene is loaded before the frame). Blank lines and lines starting
+/// "300 scene Game-c#" (that scene is loaded before the frame), and gamepads: "310 pad 0 down A",
+/// "312 pad 0 up A", "320 pad 0 press Start" (down that frame, up the next), "330 pad 1 axis LeftX -0.8",
+/// "340 pad 1 connect", "350 pad 1 disconnect". Blank lines and lines starting
 /// with # are skipped. Frames count from 1: an event for frame N is
 /// applied just before the engine runs its N-th frame.
 /// </summary>
@@ -35,6 +37,13 @@ public sealed class InputScript
             if (line.Length == 0 || line[0] == '#') continue;
             var error = ParseLine(line, out var e);
             if (error is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + error + " (\"" + line + "\")";
+            if (e.Kind == InputEventKind.PadPress)
+            {
+                // Down on that frame, up on the next.
+                events.Add(e with { Kind = InputEventKind.Pad, Pad = e.Pad with { Kind = PadEventKind.Down } });
+                events.Add(e with { Kind = InputEventKind.Pad, Frame = e.Frame + 1, Pad = e.Pad with { Kind = PadEventKind.Up } });
+                continue;
+            }
             events.Add(e);
             if (e.Kind == InputEventKind.Key) events.Add(e with { Frame = e.Frame + 1, Kind = InputEventKind.KeyUp });
         }
@@ -64,7 +73,8 @@ public sealed class InputScript
             case "touch": kind = InputEventKind.Touch; break;
             case "lift": kind = InputEventKind.Lift; break;
             case "scene": kind = InputEventKind.Scene; break;
-            default: return "unknown event \"" + parts[1] + "\" (press, move, release, key, keydown, keyup, touch, lift, scene)";
+            case "pad": return ParsePad(frame, parts, out e);
+            default: return "unknown event \"" + parts[1] + "\" (press, move, release, key, keydown, keyup, touch, lift, scene, pad)";
         }
         if (kind == InputEventKind.Scene)
         {
@@ -101,6 +111,47 @@ public sealed class InputScript
         return null;
     }
 
+    // "pad N connect|disconnect", "pad N down|up|press BUTTON", "pad N axis AXIS VALUE".
+    private static string? ParsePad(long frame, string[] parts, out InputEvent e)
+    {
+        e = default;
+        if (parts.Length < 4) return "pad wants a pad number and what it did";
+        if (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int pad) || pad >= InputService.MaxPads)
+            return "the pad must be a whole number from 0 to " + (InputService.MaxPads - 1).ToString(CultureInfo.InvariantCulture);
+        string what = parts[3].ToLowerInvariant();
+        PadEvent pe;
+        switch (what)
+        {
+            case "connect" or "disconnect":
+                if (parts.Length != 4) return "pad " + what + " wants nothing more";
+                pe = new PadEvent(pad, what == "connect" ? PadEventKind.Connect : PadEventKind.Disconnect);
+                break;
+            case "down" or "up" or "press":
+                if (parts.Length != 5) return "pad " + what + " wants one button name";
+                if (!Enum.TryParse(parts[4], ignoreCase: true, out PadButton b) || b == PadButton.None || !Enum.IsDefined(b) || int.TryParse(parts[4], out _))
+                    return "unknown pad button \"" + parts[4] + "\"";
+                pe = new PadEvent(pad, what == "up" ? PadEventKind.Up : PadEventKind.Down, b);
+                if (what == "press")
+                {
+                    e = new InputEvent(frame, InputEventKind.PadPress, null, Key.None, Pad: pe);
+                    return null;
+                }
+                break;
+            case "axis":
+                if (parts.Length != 6) return "pad axis wants an axis name and a value";
+                if (!Enum.TryParse(parts[4], ignoreCase: true, out PadAxis a) || !Enum.IsDefined(a) || int.TryParse(parts[4], out _))
+                    return "unknown pad axis \"" + parts[4] + "\"";
+                if (!float.TryParse(parts[5], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < -1 || v > 1)
+                    return "the axis value must be a number from -1 to 1";
+                pe = new PadEvent(pad, PadEventKind.Axis, PadButton.None, a, v);
+                break;
+            default:
+                return "unknown pad event \"" + parts[3] + "\" (connect, disconnect, down, up, press, axis)";
+        }
+        e = new InputEvent(frame, InputEventKind.Pad, null, Key.None, Pad: pe);
+        return null;
+    }
+
     /// <summary>The line that reads back as <paramref name="e"/> (positions rounded to hundredths).</summary>
     public static string Line(InputEvent e)
     {
@@ -111,6 +162,7 @@ public sealed class InputScript
             case InputEventKind.KeyDown: return f + " keydown " + e.Key;
             case InputEventKind.KeyUp: return f + " keyup " + e.Key;
             case InputEventKind.Scene: return f + " scene " + e.Scene;
+            case InputEventKind.Pad: return f + " pad " + PadLine(e.Pad);
         }
         string kind = e.Kind switch
         {
@@ -124,7 +176,32 @@ public sealed class InputScript
         return f + " " + kind + " " + Number(p.X) + " " + Number(p.Y);
     }
 
+    private static string PadLine(PadEvent p)
+    {
+        var pad = p.Pad.ToString(CultureInfo.InvariantCulture);
+        return p.Kind switch
+        {
+            PadEventKind.Connect => pad + " connect",
+            PadEventKind.Disconnect => pad + " disconnect",
+            PadEventKind.Down => pad + " down " + p.Button,
+            PadEventKind.Up => pad + " up " + p.Button,
+            _ => pad + " axis " + p.Axis + " " + MathF.Round(p.Value, 3).ToString("0.###", CultureInfo.InvariantCulture),
+        };
+    }
+
     private static string Number(float v) => MathF.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
+
+    private static void ApplyPad(InputService input, PadEvent p)
+    {
+        switch (p.Kind)
+        {
+            case PadEventKind.Connect: input.PadConnect(p.Pad); break;
+            case PadEventKind.Disconnect: input.PadDisconnect(p.Pad); break;
+            case PadEventKind.Down: input.PadButtonDown(p.Pad, p.Button); break;
+            case PadEventKind.Up: input.PadButtonUp(p.Pad, p.Button); break;
+            default: input.PadAxisMoved(p.Pad, p.Axis, p.Value); break;
+        }
+    }
 
     /// <summary>Applies the events of <paramref name="frame"/>, mapping window positions onto the game screen.</summary>
     public void Apply(long frame, InputService input, Letterbox box, Func<bool>? blocked = null, Action? dismiss = null, Action<string>? loadScene = null)
@@ -136,6 +213,16 @@ public sealed class InputScript
             if (e.Kind == InputEventKind.Scene)
             {
                 loadScene?.Invoke(e.Scene!);
+                continue;
+            }
+            if (e.Kind == InputEventKind.Pad)
+            {
+                if (blocked is not null && blocked())
+                {
+                    if (e.Pad.Kind == PadEventKind.Down) dismiss?.Invoke();
+                    if (e.Pad.Kind is PadEventKind.Down or PadEventKind.Axis) continue;
+                }
+                ApplyPad(input, e.Pad);
                 continue;
             }
             if (blocked is not null && blocked())

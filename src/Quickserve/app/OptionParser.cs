@@ -31,6 +31,7 @@ public static class OptionParser
           --monkey HOURS       soak test: random input headless for that many simulated hours,
                                every invariant checked each frame (with --seed; --record FILE
                                names the input file written when it fails)
+          --version            the game's version and the commit it was built from
           --help               this text
         """;
 
@@ -52,6 +53,7 @@ public static class OptionParser
             string? error = name switch
             {
                 "--help" or "-h" => Flag(inline, name, () => o.Help = true),
+                "--version" => Flag(inline, name, () => o.Version = true),
                 "--headless" => Flag(inline, name, () => o.Headless = true),
                 "--log-stdout" => Flag(inline, name, () => o.LogStdout = true),
                 "--fullscreen" => Flag(inline, name, () => o.Fullscreen = true),

@@ -23,4 +23,5 @@ public sealed class ProgramOptions
     public string? FrameTimesFile { get; set; }
     public double? MonkeyHours { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
 }

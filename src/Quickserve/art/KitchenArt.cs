@@ -63,8 +63,10 @@ public static class KitchenArt
     public static Texture CoffeeMaker() => UiArt.Cached("kitchen-coffee", 192, 280, c =>
     {
         c.RoundRect(16, 14, 160, 66, 22, Paint.Vertical(Palette.Tomato, Palette.TomatoDark), Ink, 6);
-        c.RoundRect(24, 70, 40, 196, 12, Paint.Vertical(Palette.TomatoDark, Color.Lerp(Palette.TomatoDark, Color.Black, 0.3f)), Ink, 6);
-        c.RoundRect(16, 238, 164, 30, 10, Paint.Vertical(Palette.Steel, Palette.SteelDark), Ink, 5);
+        // The drip tray sits right under where a cup stands (its top meets the cup's foot), so the
+        // cup rests on it instead of hanging below the spout.
+        c.RoundRect(24, 70, 40, 168, 12, Paint.Vertical(Palette.TomatoDark, Color.Lerp(Palette.TomatoDark, Color.Black, 0.3f)), Ink, 6);
+        c.RoundRect(16, 217, 164, 28, 10, Paint.Vertical(Palette.Steel, Palette.SteelDark), Ink, 5);
         c.RoundRect(96, 76, 30, 26, 6, Palette.SteelDark, Ink, 4);
         c.Circle(150, 46, 12, Palette.Cream, Ink, 4);
         c.RoundRect(40, 34, 80, 20, 8, Color.FromHex(0x3B2418), Palette.Cream.WithAlpha(0.5f), 2);

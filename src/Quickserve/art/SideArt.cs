@@ -69,6 +69,10 @@ public static class SideArt
         c.RoundRect(72, 30, 22, 68, 8, Palette.Cream, Palette.Ink, 5);
     });
 
+    /// <summary>The play triangle the pause button shows while the game is paused.</summary>
+    public static Texture PlayTriangle() => UiArt.Cached("play-triangle", 128, 128, c =>
+        c.Polygon(new[] { new Vector2(44, 28), new Vector2(100, 64), new Vector2(44, 100) }, Palette.Cream, Palette.Ink, 5));
+
     /// <summary>A coin, for the price on the candy buy button.</summary>
     public static Texture Coin() => UiArt.Cached("coin", 96, 96, c =>
     {

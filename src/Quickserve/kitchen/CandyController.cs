@@ -35,7 +35,9 @@ public class CandyController : Behaviour
     private static readonly Vector3 spawnOffset = new(0, 0, -1);
     private static readonly Vector3 spawnEuler = new(180, 180, 0);
     private static readonly Vector3 candyScale = new(1.3f, 1.3f, 0.001f);
-    private static readonly Vector3 costTextOffset = new(3, 0, 0);
+    // Three units beside the jar, on the side towards the middle: the jar stands at the kitchen's
+    // right edge, where three units further right would put the cost off the screen.
+    private static readonly Vector3 costTextOffset = new(-3, 0, 0);
 
     protected override void Awake()
     {

@@ -228,8 +228,7 @@ public class MainGameController : Behaviour
                 careerWinSaved = new SavedState(Prefs).WriteTogether(saved =>
                 {
                     saveCareerProgress(saved);
-                    // A balance near the largest number stays there instead of turning negative.
-                    saved.PlayerMoney = (int)Math.Min((long)saved.PlayerMoney + saved.CareerPrize, int.MaxValue);
+                    saved.AddPlayerMoney(saved.CareerPrize, out _);
                     KitchenEvents.careerWinSaving(this, saved);
                 });
                 Debug.Log("Wow, You beat the level! :)");

@@ -31,9 +31,10 @@ public class SideRequestMover : Behaviour
 
     private readonly List<GameObject> customers = new();
 
-    private static readonly Vector3 placementOffset = new(0.15f, -0.45f, -0.1f);
+    // The scene builder shapes the coffee's press area around where the cup stands.
+    internal static readonly Vector3 placementOffset = new(0.15f, -0.45f, -0.1f);
     private static readonly Vector3 returnOffset = new(0.35f, -0.35f, -0.1f);
-    private const float placedShrink = 1.5f;
+    internal const float placedShrink = 1.5f;
 
     protected override void Awake()
     {

@@ -19,6 +19,11 @@ public sealed class CareerMapManager : MenuTap
 
     protected override bool logsEveryHit => true;
 
+    // Taps stay open during the back button's wait: a level tapped then starts the kitchen, whose
+    // load ends the map and the pending menu load with it. Every level writes all of its keys in
+    // one go, so a later level tap can only replace a whole level, never mix two.
+    protected override bool blocksUntilAction => false;
+
     protected override void Awake()
     {
         base.Awake();

@@ -21,9 +21,9 @@ public abstract class MenuTap : Behaviour
     public RaycastHit hitInfo;
     public Ray ray;
 
-    // Once a button has been recognised the screen takes no other tap until that button's action
-    // has run: otherwise a quick second tap could rewrite the game mode after the first button
-    // chose it, or charge an upgrade twice before the shop reloads.
+    // Once a button has been recognised the hub takes no other tap until that button's action has
+    // run: otherwise a quick second tap could rewrite the game mode after the first button chose
+    // it. Screens whose taps stay open during the wait (the career map, the shop) say so.
     private bool waitingForAction;
 
     private AudioSource? sfxSource;

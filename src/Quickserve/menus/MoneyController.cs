@@ -60,10 +60,8 @@ public sealed class MoneyController : MenuTap
         int coins = coinsOf(_btn.Name);
         if (coins == 0) return false;
         StartCoroutine(animateButton(_btn));
-        // A balance that would pass the largest number stays there instead of turning negative.
-        availableMoney = (int)Math.Min((long)availableMoney + coins, int.MaxValue);
-        int money = availableMoney;
-        new SavedState(Prefs).WriteTogether(s => s.PlayerMoney = money);
+        // Added to the balance as it stands in the store, not to the one read when the scene opened.
+        new SavedState(Prefs).AddPlayerMoney(coins, out availableMoney);
         playSfx(coinsCheckout);
         return true;
     }

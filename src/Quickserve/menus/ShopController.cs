@@ -16,13 +16,16 @@ public sealed class ShopController : MenuTap
     public List<GameObject> totalItemsForSale = new();
     public string saveName = "";
 
+    // Another upgrade may be bought during a purchase's wait; the one just bought refuses a
+    // second tap (below), so nothing is charged twice before the reload.
+    protected override bool blocksUntilAction => false;
+
     protected override void Awake()
     {
         base.Awake();
         var saved = new SavedState(Prefs);
         availableMoney = saved.PlayerMoney;
-        var text = playerMoney?.GetComponent<TextMesh>();
-        if (text is not null) text.Text = "Coins: " + availableMoney.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        showBalance();
         foreach (var item in totalItemsForSale)
         {
             var props = item.GetComponent<ShopItemProperties>();
@@ -49,20 +52,26 @@ public sealed class ShopController : MenuTap
             return true;
         }
         if (!isItemName(_btn.Name) || _btn.GetComponent<ShopItemProperties>() is not { } item) return false;
-        // Not enough coins: the tap is simply ignored.
+        // Not enough coins: the tap is simply ignored. So is an upgrade already bought: the one
+        // bought a moment ago keeps its collider until the reload.
         if (availableMoney < item.itemPrice) return false;
+        // The coins and the upgrade are one purchase, checked against the balance as it stands in
+        // the store: never the one saved without the other.
+        var purchase = new SavedState(Prefs).BuyShopItem(item.itemIndex, item.itemPrice);
+        availableMoney = purchase.Balance;
+        if (!purchase.Bought) return false;
         StartCoroutine(animateButton(_btn));
-        availableMoney -= item.itemPrice;
         saveName = ItemPrefix + item.itemIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // The coins and the upgrade are one purchase: never the one saved without the other.
-        int money = availableMoney;
-        new SavedState(Prefs).WriteTogether(s =>
-        {
-            s.PlayerMoney = money;
-            s.SetShopItemBought(item.itemIndex);
-        });
         playSfx(coinsCheckout);
+        // The counter shows what is left at once, for a second purchase before the reload.
+        showBalance();
         return true;
+    }
+
+    private void showBalance()
+    {
+        var text = playerMoney?.GetComponent<TextMesh>();
+        if (text is not null) text.Text = "Coins: " + availableMoney.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void buttonAction(GameObject _btn)

@@ -20,6 +20,9 @@ public static class SaveKeys
     public const string CanUseCandy = "canUseCandy";
     public const string ShopItemPrefix = "shopItem-";
 
+    /// <summary>1 once the player has opened How to play.</summary>
+    public const string HowToSeen = "howToSeen";
+
     /// <summary>The key of the <paramref name="index"/>-th product of the level being played, from 0.</summary>
     public static string CareerProduct(int index) => CareerProductPrefix + Decimal(index);
 

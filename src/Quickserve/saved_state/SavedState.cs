@@ -56,6 +56,37 @@ public sealed class SavedState
 
     public bool SetShopItemBought(int itemNumber) => Store.SetInt(SaveKeys.ShopItem(itemNumber), 1);
 
+    /// <summary>Whether How to play has been opened before.</summary>
+    public bool HowToSeen { get => Int(SaveKeys.HowToSeen) == 1; set => Store.SetInt(SaveKeys.HowToSeen, value ? 1 : 0); }
+
+    /// <summary>
+    /// Adds <paramref name="coins"/> to the balance as one read-and-add transaction, so coins added
+    /// by another copy of the game meanwhile are kept; a balance that would pass the largest number
+    /// stays there. The balance after it is in <paramref name="balance"/>; false when not saved.
+    /// </summary>
+    public bool AddPlayerMoney(int coins, out int balance) => Store.AddInt(SaveKeys.PlayerMoney, coins, out balance);
+
+    /// <summary>
+    /// Buys upgrade <paramref name="itemNumber"/> for <paramref name="price"/> coins: the balance is
+    /// read, checked and lowered, and the upgrade marked bought, in one transaction. Nothing is
+    /// written when the balance is short or the upgrade is already bought.
+    /// </summary>
+    public Purchase BuyShopItem(int itemNumber, int price)
+    {
+        bool bought = false;
+        int balance = 0;
+        bool saved = WriteTogether(s =>
+        {
+            balance = s.PlayerMoney;
+            if (balance < price || s.IsShopItemBought(itemNumber)) return;
+            balance -= price;
+            s.PlayerMoney = balance;
+            s.SetShopItemBought(itemNumber);
+            bought = true;
+        });
+        return new Purchase(bought, bought && saved, balance);
+    }
+
     /// <summary>Saves everything written through the given view in one transaction, or none of it.</summary>
     public bool WriteTogether(Action<SavedState> writes)
     {
@@ -65,3 +96,6 @@ public sealed class SavedState
 
     private int Int(string key) => Store.GetInt(key);
 }
+
+/// <summary>What a purchase came to: whether it went through, whether that is saved, and the balance after it.</summary>
+public readonly record struct Purchase(bool Bought, bool Saved, int Balance);

@@ -16,5 +16,6 @@ public static class SceneCatalog
         scenes.Register(SceneNames.CareerMap, CareerMapScene.Build);
         scenes.Register(SceneNames.Shop, ShopScene.Build);
         scenes.Register(SceneNames.CoinPacks, CoinPackScene.Build);
+        scenes.Register(SceneNames.Settings, SettingsScene.Build);
     }
 }

@@ -56,6 +56,15 @@ internal sealed class RecordedRun
         return run;
     }
 
+    /// <summary>Into the coin packs and <paramref name="count"/> taps on pack 1, each after the scene reloads.</summary>
+    public static RecordedRun Packs(int count)
+    {
+        var run = new RecordedRun();
+        run.Click(MenuController.CoinPacksButton, SceneNames.CoinPacks);
+        for (int i = 0; i < count; i++) run.Click("coinPack-1", SceneNames.CoinPacks);
+        return run;
+    }
+
     /// <summary>Coin pack 1 and upgrade 1 (in either order), then career level 1 from the map.</summary>
     private static RecordedRun IntoLevelOne(bool packFirst)
     {

@@ -25,6 +25,7 @@ public sealed class OptionParserTests
     [InlineData("--record run.txt", "RecordFile", "run.txt")]
     [InlineData("--frame-times times.txt", "FrameTimesFile", "times.txt")]
     [InlineData("--help", "Help", "True")]
+    [InlineData("--version", "Version", "True")]
     public void Takes_good_values(string line, string property, string expected)
     {
         Assert.Null(OptionParser.Parse(line.Split(' '), out var o));
@@ -88,5 +89,14 @@ public sealed class OptionParserTests
         int rc = GameApp.Run(["--scene", "nowhere", "--headless", "--frames", "1", "--data-dir", Directory.CreateTempSubdirectory("qs-").FullName], TextWriter.Null, err);
         Assert.Equal(2, rc);
         Assert.Contains("splash, menu, howto", err.ToString());
+    }
+
+    [Fact]
+    public void Version_names_the_version_and_the_commit_and_starts_nothing()
+    {
+        var outText = new StringWriter();
+        int rc = GameApp.Run(["--version"], outText, TextWriter.Null);
+        Assert.Equal(0, rc);
+        Assert.Matches(@"^Quickserve \d+\.\d+\.\d+ \(commit ([0-9a-f]{40}|unknown)(, with changes not committed)?\)$", outText.ToString().Trim());
     }
 }

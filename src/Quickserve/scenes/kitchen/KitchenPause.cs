@@ -14,9 +14,7 @@ internal static class KitchenPause
     public static void Wire(KitchenContext kitchen)
     {
         var scene = kitchen.Scene;
-        var pause = SideLooks.Picture(scene, "PauseBtn", null, KitchenLayout.PauseButton, new Vector2(0.95f, 0.95f), UiArt.RoundButton(Palette.Teal));
-        pause.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
-        SideLooks.Picture(scene, "PauseBtn-Bars", pause, KitchenLayout.PauseButton + new Vector3(0, 0.02f, -0.05f), new Vector2(0.8f, 0.8f), SideArt.PauseBars());
+        PauseButton(scene, null, KitchenLayout.PauseButton, SideArt.PauseBars());
 
         scene.Create("PauseManager").AddComponent(new PauseManager { pausePlane = PausePanel(scene) });
         EndButtons(kitchen);
@@ -35,7 +33,20 @@ internal static class KitchenPause
         SideLooks.Button(scene, "Btn-Resume", root, new Vector3(0, 0.65f, PanelDepth - 0.1f), size, Palette.Leaf, "RESUME");
         SideLooks.Button(scene, "Btn-Restart", root, new Vector3(0, -0.6f, PanelDepth - 0.1f), size, Palette.Mustard, "RESTART");
         SideLooks.Button(scene, "Btn-Menu", root, new Vector3(0, -1.85f, PanelDepth - 0.1f), size, Palette.Tomato, "MENU");
+        // The veil lies over the kitchen's pause button too; the panel brings its own, in front of
+        // the veil at the same place, so the button that paused the game also resumes it.
+        var at = KitchenLayout.PauseButton;
+        PauseButton(scene, root, new Vector3(at.X, at.Y, PanelDepth - 0.1f), SideArt.PlayTriangle());
         return root;
+    }
+
+    /// <summary>The round pause button ("PauseBtn"): its face takes the tap, the glyph is laid on it.</summary>
+    private static GameObject PauseButton(Scene scene, GameObject? parent, Vector3 at, Texture glyph)
+    {
+        var button = SideLooks.Picture(scene, "PauseBtn", parent, at, new Vector2(0.95f, 0.95f), UiArt.RoundButton(Palette.Teal));
+        button.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
+        SideLooks.Picture(scene, "PauseBtn-Glyph", button, at + new Vector3(0, 0.02f, -0.05f), new Vector2(0.8f, 0.8f), glyph);
+        return button;
     }
 
     /// <summary>The end panel's two ways out, under its result picture.</summary>

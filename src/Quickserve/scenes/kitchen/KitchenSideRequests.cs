@@ -11,6 +11,12 @@ internal static class KitchenSideRequests
 {
     private static readonly Vector2 StandSize = new(1.05f, 1.05f);
 
+    // The stretch of the coffee maker between its spout and its drip tray, right of the column,
+    // from the machine's middle (the machine's picture is drawn around it). A cup standing there
+    // answers a press anywhere in it, where a player grabs, not only on the cup's own picture.
+    private static readonly Vector2 CupAreaLow = new(-0.3f, -0.98f);
+    private static readonly Vector2 CupAreaHigh = new(0.8f, 0.6f);
+
     public static void Wire(KitchenContext kitchen)
     {
         var templates = kitchen.SideRequestTemplates;
@@ -20,6 +26,7 @@ internal static class KitchenSideRequests
             // Raw kinds are finished on the coffee maker; direct ones are carried as they are.
             templates[i].GetComponent<SideRequestMover>()!.needsProcess = false;
             Stand(kitchen, templates, i, entry.NeedsCoffeeMaker);
+            if (entry.NeedsCoffeeMaker) PressAreaOnTheMachine(templates[i]);
         }
         CoffeeMaker(kitchen.CoffeeMaker);
     }
@@ -47,6 +54,21 @@ internal static class KitchenSideRequests
             itemPick = SideSounds.CupPick,
         });
         SideLooks.Picture(scene, template.Name + "-Coaster", stand, at + new Vector3(0, -0.45f, 0.05f), new Vector2(1.3f, 0.5f), SideArt.Coaster());
+    }
+
+    /// <summary>
+    /// Sizes the cup's collider, in its own space, to the machine's cup area as it will stand once
+    /// placed (shrunk, at the placement offset). The cup faces the viewer turned half about y, so
+    /// its local x runs against the world's.
+    /// </summary>
+    private static void PressAreaOnTheMachine(GameObject cup)
+    {
+        float placed = KitchenTemplates.SideRequestScale.X / SideRequestMover.placedShrink;
+        var middle = (CupAreaLow + CupAreaHigh) / 2 - new Vector2(SideRequestMover.placementOffset.X, SideRequestMover.placementOffset.Y);
+        var size = CupAreaHigh - CupAreaLow;
+        var box = cup.GetComponent<BoxCollider>()!;
+        box.Center = new Vector3(-middle.X / placed, middle.Y / placed, 0);
+        box.Size = new Vector3(size.X / placed, size.Y / placed, 0);
     }
 
     private static void CoffeeMaker(GameObject machine)

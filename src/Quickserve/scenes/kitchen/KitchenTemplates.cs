@@ -12,7 +12,8 @@ public static class KitchenTemplates
     /// <summary>A template's own scale is the size of its recipe icon in a bubble; dispensers rescale what they hand out.</summary>
     public static readonly Vector3 IngredientIconScale = new(0.066f, 0.01f, 0.0524f);
 
-    public static readonly Vector3 SideRequestScale = new(0.7f, 0.7f, 0.001f);
+    /// <summary>A carried drink is as big as it stands on its stand: the cup the player took, not a speck.</summary>
+    public static readonly Vector3 SideRequestScale = new(1.05f, 1.05f, 0.001f);
 
     public static List<GameObject> Ingredients()
     {

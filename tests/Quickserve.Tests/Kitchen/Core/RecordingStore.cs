@@ -18,6 +18,8 @@ internal sealed class RecordingStore : IKeyValueStore
 
     public bool WriteTogether(Action<IKeyValueStore> writes)
     {
+        // A nested call joins the transaction around it, as the real stores' do.
+        if (_open != 0) return _inner.WriteTogether(_ => writes(this));
         int outer = _open;
         _open = ++_transaction;
         try { return _inner.WriteTogether(_ => writes(this)); }

@@ -63,7 +63,13 @@ public sealed class CandyTests
         Assert.Equal(bought, k.Host.SoundsPlayed.Exists(s => s.clip == "checkout"));
         var cost = k.Host.Scene.FindByName("FloatingMoney");
         Assert.Equal(bought, cost is not null);
-        if (bought) Assert.Equal("-$100", cost!.GetComponent<TextMeshController>()!.myText);
+        if (bought)
+        {
+            Assert.Equal("-$100", cost!.GetComponent<TextMeshController>()!.myText);
+            // Beside the jar, on the screen: the jar stands at the right edge, so it goes to its left.
+            Assert.Equal(k.Jar.Transform.Position.X - 3, cost.Transform.Position.X, 3);
+            Assert.InRange(k.Screen(cost).X, 200, 1080);
+        }
         k.Host.Step();
         Assert.Equal(!bought, k.Candy.buyMoreCandyBtn.ActiveSelf);
     }

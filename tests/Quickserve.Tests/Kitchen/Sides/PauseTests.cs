@@ -56,6 +56,7 @@ public sealed class PauseTests
 
     [Theory]
     [InlineData("PauseBtn", false, null, true)]
+    [InlineData("PauseBtn", true, null, false)]
     [InlineData("Btn-Resume", true, null, false)]
     [InlineData("Btn-Menu", true, SceneNames.Hub, false)]
     [InlineData("Btn-Restart", true, SceneNames.Kitchen, false)]
@@ -98,6 +99,25 @@ public sealed class PauseTests
         // Leaving by R skips the resume; the new kitchen turns the sound back up itself.
         Assert.Equal(1f, k.Host.Engine.Audio.MasterVolume);
         Assert.False(k.Host.Find("PausePanel")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_paused_the_veil_keeps_presses_off_the_kitchen_but_not_off_the_pause_button()
+    {
+        var k = new SidesKitchen(customers: false);
+        Click(k, "PauseBtn");
+        Assert.True(PauseManager.isPaused);
+        k.Host.Press(k.Screen(k.Stand(SidesKitchen.Cola))); k.Host.Step();
+        k.Host.Press(k.Screen(k.Jar)); k.Host.Step();
+        Assert.Null(k.Host.FindWithTag("deliverySideRequest"));
+        Assert.Null(k.Host.FindWithTag("deliveryCandy"));
+        k.LetGo(k.Screen(k.Jar));
+
+        Click(k, "PauseBtn");
+        Assert.False(PauseManager.isPaused);
+        Assert.False(k.Host.Find("PausePanel")!.ActiveSelf);
+        k.Host.Press(k.Screen(k.Jar)); k.Host.Step();
+        Assert.NotNull(k.Host.FindWithTag("deliveryCandy"));
     }
 
     [Fact]

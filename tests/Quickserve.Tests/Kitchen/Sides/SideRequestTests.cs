@@ -114,6 +114,32 @@ public sealed class SideRequestTests
         Assert.True(k.Dispenser(Coffee).canCreate);
     }
 
+    // From the machine's middle: under the spout, on the cup, on the drip tray at its right, and
+    // beside the column; the column itself and the machine's head are not the cup's.
+    [Theory]
+    [InlineData(0.15f, 0.45f, true)]
+    [InlineData(0.15f, -0.45f, true)]
+    [InlineData(0.7f, -0.9f, true)]
+    [InlineData(-0.25f, 0.1f, true)]
+    [InlineData(-0.6f, -0.3f, false)]
+    [InlineData(0f, 0.95f, false)]
+    public void A_press_anywhere_between_the_spout_and_the_drip_tray_picks_up_the_finished_coffee(float x, float y, bool picked)
+    {
+        var k = new SidesKitchen(customers: false);
+        var item = k.FinishedCoffee();
+        k.Host.Press(k.Screen(k.Machine.Transform.Position + new Vector3(x, y, 0))); k.Host.Step();
+        Assert.Equal(picked ? "deliverySideRequest" : "sideRequest", item.Tag);
+    }
+
+    [Fact]
+    public void A_carried_drink_is_as_big_as_on_its_stand()
+    {
+        var k = new SidesKitchen(customers: false);
+        k.Host.Press(k.Screen(k.Stand(Cola))); k.Host.Step();
+        var cola = k.Host.FindWithTag("deliverySideRequest")!;
+        Assert.Equal(k.Stand(Cola).Transform.LossyScale.X, cola.Transform.LossyScale.X, 3);
+    }
+
     [Fact]
     public void A_finished_coffee_let_go_away_from_every_customer_goes_back_smaller_and_can_be_taken_again()
     {
@@ -161,7 +187,7 @@ public sealed class SideRequestTests
         Assert.True(k.Dispenser(Coffee).canCreate);
     }
 
-    private const float KitchenScaleOfCup = 0.7f;
+    private static readonly float KitchenScaleOfCup = Quickserve.Scenes.Kitchen.KitchenTemplates.SideRequestScale.X;
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {

@@ -107,7 +107,7 @@ public class CareerMapTests
     }
 
     [Fact]
-    public void A_back_tap_keeps_a_later_level_tap_from_starting_the_kitchen()
+    public void A_level_tapped_during_the_back_button_s_wait_starts_the_kitchen_and_every_hit_is_logged()
     {
         // The map's own back handling: a back button with no behaviour of its own.
         var rig = Map(3, extra: s =>
@@ -122,8 +122,16 @@ public class CareerMapTests
         Assert.Equal(1, rig.SoundsNamed("menu-tap"));
         rig.Host.StepSeconds(0.4f);
         rig.Click(Level(2));
-        Assert.False(rig.Saved.Store.HasKey(SaveKeys.GameMode));
-        rig.Host.StepSeconds(0.6f);
-        Assert.Equal(SceneNames.Hub, rig.SceneName);
+        Assert.Equal(SavedState.Career, rig.Saved.GameMode);
+        Assert.Equal(2, rig.Saved.CareerLevelID);
+        Assert.Equal(new[] { BackButton.ButtonName, "level-2" }, rig.Host.LogLines.ToArray());
+        rig.Host.StepSeconds(0.2f);
+        Assert.Equal(SceneNames.CareerMap, rig.SceneName);
+        rig.Host.StepSeconds(0.06f);
+        Assert.Equal(SceneNames.Kitchen, rig.SceneName);
+        var kitchen = rig.Scene;
+        // The back button's menu load went with the map.
+        rig.Host.StepSeconds(1f);
+        Assert.Same(kitchen, rig.Scene);
     }
 }

@@ -67,15 +67,27 @@ public class ShopTests
     }
 
     [Fact]
-    public void A_second_tap_before_the_reload_is_not_charged()
+    public void During_a_purchase_s_wait_another_affordable_upgrade_is_bought_and_the_same_one_never_twice()
     {
-        var rig = new MenuRig(SceneNames.Shop, s => s.PlayerMoney = 5000);
+        var rig = new MenuRig(SceneNames.Shop, s => s.PlayerMoney = Prices[0] + Prices[1]);
         rig.Click(Item(1));
-        rig.Host.StepSeconds(0.4f);
+        rig.Host.StepSeconds(0.3f);
         rig.Click(Item(1));
+        Assert.Equal(Prices[1], rig.Saved.PlayerMoney);
+        rig.Click(Item(2));
+        Assert.Equal(0, rig.Saved.PlayerMoney);
+        Assert.True(rig.Saved.IsShopItemBought(1) && rig.Saved.IsShopItemBought(2));
+        Assert.Equal("Coins: 0", rig.Get<TextMesh>("playerMoney").Text);
+        rig.Host.StepSeconds(0.3f);
+        rig.Click(Item(2));
         rig.Click(Item(3));
-        Assert.Equal(5000 - Prices[0], rig.Saved.PlayerMoney);
+        Assert.Equal(0, rig.Saved.PlayerMoney);
         Assert.False(rig.Saved.IsShopItemBought(3));
+
+        rig.Host.StepSeconds(1.02f);
+        Assert.Equal("Coins: 0", rig.Get<TextMesh>("playerMoney").Text);
+        Assert.False(Tappable(rig, 1) || Tappable(rig, 2));
+        Assert.True(Tappable(rig, 3));
     }
 
     [Fact]

@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+
+namespace Quickserve.App;
+
+/// <summary>
+/// The files the compiled package carries beside its executable. Compiled ahead of time, the
+/// program finds the native libraries only in its own folder (through any symlink to it, from any
+/// working folder), so a removed one would otherwise end in a crash at the first call into it.
+/// Run through dotnet, the libraries are found through the build's own layout instead, and there
+/// is nothing to check.
+/// </summary>
+public static class PackageFiles
+{
+    public const string Raylib = "libraylib.so";
+    public const string Sqlite = "libe_sqlite3.so";
+
+    /// <summary>True in the package: compiled ahead of time, with no JIT.</summary>
+    public static bool Compiled => !RuntimeFeature.IsDynamicCodeSupported;
+
+    public static string Folder => AppContext.BaseDirectory;
+
+    /// <summary>The libraries this run needs that are not in <paramref name="folder"/>: the window's only when it opens one.</summary>
+    public static List<string> MissingLibraries(string folder, bool window)
+    {
+        var missing = new List<string>();
+        if (!File.Exists(Path.Combine(folder, Sqlite))) missing.Add(Sqlite);
+        if (window && !File.Exists(Path.Combine(folder, Raylib))) missing.Add(Raylib);
+        return missing;
+    }
+
+    public static string MissingMessage(string folder, List<string> missing)
+        => "this copy of the game is incomplete: " + string.Join(" and ", missing) + (missing.Count == 1 ? " is" : " are")
+            + " missing from " + folder + " (unpack the package again)";
+
+    public static string MissingFontMessage(string fontPath)
+        => "the game's font " + fontPath + " is missing (unpack the package again); texts are drawn in raylib's own font";
+}

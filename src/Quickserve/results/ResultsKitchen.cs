@@ -43,6 +43,8 @@ public static class ResultsKitchen
             summary.rowValues.Add(Row(scene, card, "SummaryValue-" + (i + 1), RowRight, y, "", TextAlign.Right));
         }
         summary.nextButton = SideLooks.Button(scene, EndSummary.NextButton, plane, Next, new Vector2(3.6f, 0.95f), Palette.Mustard, "NEXT LEVEL");
+        // Only a win with a level beyond it shows the button.
+        summary.nextButton.SetActive(false);
         card.AddComponent(summary);
     }
 

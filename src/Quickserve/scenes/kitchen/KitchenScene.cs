@@ -13,5 +13,6 @@ public static class KitchenScene
         KitchenSides.Wire(kitchen);
         Results.ResultsKitchen.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
+        Frame.KitchenFrame.Wire(kitchen);
     }
 }

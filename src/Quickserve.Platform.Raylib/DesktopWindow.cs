@@ -39,6 +39,17 @@ public sealed class DesktopWindow : IDisposable
 
     public bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
 
+    /// <summary>Whether the window fills the screen (F11, Alt+Enter, the settings).</summary>
+    public bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Told after F11 or Alt+Enter switched full screen, with the new state.</summary>
+    public Action<bool>? FullscreenToggled { get; set; }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != IsFullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
+
     /// <summary>
     /// Opens the window, once: multisampling can only be chosen before the window exists, and a
     /// window closed and opened again can fail (under xvfb-run the server resets when its last
@@ -96,9 +107,12 @@ public sealed class DesktopWindow : IDisposable
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            FullscreenToggled?.Invoke(IsFullscreen);
         }
         Box = Letterbox.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         var input = _engine.Input;
+        // Minimised counts as away, whatever the window manager says of the focus.
+        input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
         input.BeginFrame();
         if (Overlay is { IsShown: true } overlay)
         {

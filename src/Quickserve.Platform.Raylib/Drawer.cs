@@ -48,7 +48,7 @@ internal sealed unsafe class Drawer : IDisposable
         {
             var d = _queue[i].Drawable;
             if (d is Renderer r) DrawRenderer(cam, box, r);
-            else if (d is TextMesh t) DrawText(cam, box, t);
+            else if (d is TextMesh t) DrawText(cam, box, t, engine.TextScale);
         }
     }
 
@@ -114,11 +114,21 @@ internal sealed unsafe class Drawer : IDisposable
         => Quad(GpuTextures.Get(texture).Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
             new(0, 0), new(1, 0), new(1, 1), new(0, 1), tint);
 
-    private void DrawText(Platform.Camera cam, Letterbox box, TextMesh t)
+    private void DrawText(Platform.Camera cam, Letterbox box, TextMesh t, float textScale)
     {
         if (t.Text.Length == 0 || t.Color.A <= 0) return;
         var anchor = ToWindow(cam, box, t.Transform.Position);
-        float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * cam.PixelsPerUnit * box.Scale;
+        float pixelsPerUnit = cam.PixelsPerUnit * box.Scale;
+        float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
+        float scale = t.Scales ? textScale : 1f;
+        if (t.MaxWidth > 0 || scale != 1f)
+        {
+            var layout = Layout(t, t.Text);
+            float widest = 0;
+            for (int l = 0; l < layout.LineCount; l++) widest = MathF.Max(widest, layout.LineWidths[l]);
+            float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
+            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth);
+        }
         Text(t, t.Text, anchor, height, t.Align, t.Color, t.Outline);
     }
 

@@ -44,6 +44,11 @@ public sealed class PlatformServices
     /// <summary>Whether the screen is kept from sleeping.</summary>
     public bool KeepScreenOn { get; set; }
 
+    /// <summary>The player asked to leave the game; the frame loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Opens an outside page. Only absolute http and https addresses get through.</summary>
     public bool OpenUrl(string? address)
     {

@@ -3,6 +3,7 @@ using Quickserve.Content;
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 
 namespace Quickserve.App;
@@ -105,7 +106,9 @@ public static class GameApp
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
         Action<string> log = logFile.Write;
         if (o.LogStdout) log = line => { logFile.Write(line); stdout.WriteLine(line); };
-        var settings = Settings.Load(folder, line => { log(line); stderr.WriteLine("quickserve: " + line); });
+        var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + line); });
+        var settings = settingsFile.Load();
+        LiveSettings.Use(settings, settingsFile);
         LinkAddresses.storePage = settings.StorePage;
         LinkAddresses.socialPage = settings.SocialPage;
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
@@ -114,6 +117,7 @@ public static class GameApp
         using var store = new SqliteKeyValueStore(folder, log) { Saved = log };
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         HouseAdverts? house = o.Headless ? null : new HouseAdverts(advertsOn, log);
+        if (house is not null) LiveSettings.SetAdverts = on => house.Enabled = on && !o.NoAdverts;
         var engine = new Engine(new EngineOptions
         {
             Seed = o.Seed,
@@ -122,7 +126,7 @@ public static class GameApp
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
-        engine.Audio.UserVolume = settings.Volume;
+        SettingsEffects.Apply(engine, settings);
         SceneCatalog.RegisterAll(engine.Scenes);
         string first = o.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(first))
@@ -144,7 +148,7 @@ public static class GameApp
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Action<string> load = name => engine.LoadNow(name);
         var demo = DemoFor(o, script, bot);
-        while (o.Frames is not { } n || engine.Time.FrameCount < n)
+        while (!engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n))
         {
             engine.Input.BeginFrame();
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
@@ -175,6 +179,12 @@ public static class GameApp
             Overlay = house,
             FeedRealInput = script is null && bot is null,
         };
+        LiveSettings.SetFullscreen = window.SetFullscreen;
+        window.FullscreenToggled = on =>
+        {
+            settings.Fullscreen = on;
+            LiveSettings.Save();
+        };
         // The first scene is built before the window opens, and its pictures are painted on
         // worker threads meanwhile: opening a window takes long enough to hide most of that work.
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
@@ -202,7 +212,7 @@ public static class GameApp
             if (!house.IsShown) demo?.BeforeStep(engine);
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
-        while (!window.ShouldClose && (o.Frames is not { } n || engine.Time.FrameCount < n))
+        while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n))
         {
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);

@@ -38,7 +38,8 @@ public sealed class HouseAdverts : IAdvertDisplay, IOverlay
         _log = log;
     }
 
-    public bool Enabled { get; }
+    /// <summary>Whether cards are shown (the settings switch them on and off during play).</summary>
+    public bool Enabled { get; set; }
     public bool IsShown { get; private set; }
     public int CardIndex { get; private set; } = -1;
 

@@ -57,6 +57,11 @@ public sealed class Monkey
     private void Press(Engine engine, long frame)
     {
         _from = _random.Next(2) == 0 ? SomethingToHit(engine) : Anywhere();
+        // Asked whether to quit, it says no: a monkey that leaves soaks nothing (Yes has tests of its own).
+        if (engine.ActiveScene?.FindByName("QuitNo") is { ActiveInHierarchy: true } no) _from = Hand.Pixel(KitchenView.Screen(engine, no.Transform.Position));
+        // The settings are all switches: after a few, it goes back, as a player would.
+        else if (engine.ActiveScene?.Name == SceneNames.Settings && _random.Next(4) == 0 && engine.ActiveScene.FindByName("BackButton") is { } back)
+            _from = Hand.Pixel(KitchenView.Screen(engine, back.Transform.Position));
         _to = _random.Next(2) == 0 ? SomethingToHit(engine) : Anywhere();
         _dragFrames = _random.Next(0, 25);
         _dragDone = 0;

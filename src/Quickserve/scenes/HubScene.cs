@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quickserve.Art;
 using Quickserve.Menus;
+using Quickserve.Frame;
 using Quickserve.Platform;
+using Quickserve.PlayerSettings;
 using static Quickserve.Scenes.MenuSceneParts;
 
 namespace Quickserve.Scenes;
@@ -27,6 +29,11 @@ public static class HubScene
         var howTo = Button(scene, "HowToButton", Palette.WoodDark, "How to play", new Vector2(-4.6f, -4.6f), new Vector2(4.3f, 1.25f));
         var teaching = howTo.AddComponent(new HowToEntry { withAdvert = howTo.AddComponent(new HOWTO1()) });
         MenuKit.Bind(howTo, () => teaching.SetScene(SceneNames.HowTo));
+
+        var settings = Button(scene, "SettingsButton", Palette.Teal, "Settings", new Vector2(2.55f, 3.25f), new Vector2(3.0f, 1.1f));
+        settings.AddComponent(new AudioSource());
+        settings.AddComponent(new ClickBinding { onClick = () => SettingsScreen.Open(scene.Engine.Scenes), clickSound = MenuKit.ClickSound });
+        QuitPanel.Add(scene);
 
         var controller = scene.Create("MenuController");
         controller.AddComponent(new AudioSource());

@@ -1,6 +1,8 @@
 using Quickserve.Art;
 using Quickserve.Menus;
+using Quickserve.Frame;
 using Quickserve.Platform;
+using Quickserve.PlayerSettings;
 
 namespace Quickserve.Scenes;
 
@@ -29,5 +31,11 @@ public static class TitleScene
         MenuKit.Bind(social, social.AddComponent(new Url()).urlLinkOrWeb);
         var privacy = MenuKit.Button(scene, "PrivacyButton", "Privacy", Palette.Teal, 7.3f, -4.75f, 2.6f, 0.9f, 0.36f);
         MenuKit.Bind(privacy, privacy.AddComponent(new Menus.UrlPolicy()).urlLinkOrWeb);
+
+        var settings = MenuKit.Button(scene, "SettingsButton", "Settings", Palette.Mustard, -2.75f, -4.75f, 2.9f, 0.9f, 0.36f);
+        MenuKit.Bind(settings, () => SettingsScreen.Open(scene.Engine.Scenes));
+        var quit = MenuKit.Button(scene, "QuitButton", "Quit", Palette.Tomato, 0.45f, -4.75f, 2.3f, 0.9f, 0.36f);
+        var dialog = QuitPanel.Add(scene);
+        MenuKit.Bind(quit, dialog.open);
     }
 }

@@ -1,0 +1,26 @@
+using Quickserve.Art;
+using Quickserve.Platform;
+
+namespace Quickserve.Focus;
+
+/// <summary>The focus highlight's picture: one corner bracket, mirrored for the other three corners.</summary>
+public static class FocusArt
+{
+    public const int Size = 96;
+
+    /// <summary>A thick L opening to the bottom right, white so the material tints it, with a dark rim that reads on light and dark alike.</summary>
+    public static Texture Corner()
+        => UiArt.Cached("focus-corner", Size, Size, c =>
+        {
+            float w = Size * 0.36f, m = w * 0.5f + Size * 0.04f, end = Size - w * 0.5f - Size * 0.06f, drop = Size * 0.05f;
+            c.Capsule(m, m + drop, end, m + drop, w, Palette.Shadow);
+            c.Capsule(m, m + drop, m, end + drop, w, Palette.Shadow);
+            c.Capsule(m, m, end, m, w, Color.White, Palette.Ink, Size * 0.08f);
+            c.Capsule(m, m, m, end, w, Color.White, Palette.Ink, Size * 0.08f);
+            c.Circle(m, m, w * 0.5f - Size * 0.08f, Color.White);
+        });
+
+    /// <summary>The bracket's colour while choosing what to press, and while choosing where to let go.</summary>
+    public static readonly Color Choosing = Palette.Cream;
+    public static readonly Color Dropping = Palette.Leaf;
+}

@@ -1,0 +1,338 @@
+using System.Numerics;
+using Quickserve.Platform;
+
+namespace Quickserve.Focus;
+
+/// <summary>
+/// Plays a screen without a pointer. It keeps a focus on one of the screen's pressable things,
+/// moves it by arrows, Tab or a gamepad, and turns "act on it" into the pointer input a player's
+/// hand would give there: a press and a release on a button, a press that is held on something
+/// that is picked up, then a move and a release over the place it is carried to. That input is
+/// made for the coming frames through the engine's input, so every behaviour of the screen sees
+/// a pointer and nothing else, and works exactly as it does under a mouse.
+/// </summary>
+/// <remarks>
+/// The focus shows only once keys or a pad are used, and hides again when the pointer is
+/// pressed, so a mouse player sees the screens as they always were.
+/// </remarks>
+public sealed class FocusLayer : Behaviour
+{
+    /// <summary>Where a cancelled carry is let go: off the screen, out of reach of everything.</summary>
+    public static readonly Vector2 Nowhere = new(-200, -200);
+
+    /// <summary>Keys or a pad drive the game (kept from screen to screen).</summary>
+    public static bool inUse;
+
+    // The pointer is held by a carry this layer made; kept across a scene load so the next
+    // screen's layer lets go of it.
+    private static bool holdingPointer;
+
+    public IFocusTargets targets = new ButtonTargets();
+    public FocusMarker? marker;
+
+    /// <summary>The pad's Start pauses (the kitchen); elsewhere it acts like A.</summary>
+    public bool startPauses;
+
+    private enum Stage { Free, Picking, Carrying }
+
+    private readonly FocusControls controls = new();
+    private readonly List<FocusTarget> list = new();
+    private Stage stage;
+    private GameObject? focused;
+    private Vector2 focusedAt;
+    private FocusTarget picked;
+    private Vector3 pickedFrom;
+    private DropsOn carrying;
+    private Key dropOnPick;
+    private long checkAt;
+    private long busyUntil;
+    private long madePress = -1;
+
+    /// <summary>The thing the focus is on, if any.</summary>
+    public GameObject? Focused => focused;
+
+    /// <summary>True from a pick until the carried thing is let go.</summary>
+    public bool IsCarrying => stage == Stage.Carrying;
+
+    /// <summary>True while input this layer made is still to come or a pick is still to be judged.</summary>
+    public bool IsBusy => stage == Stage.Picking || Time.FrameCount < busyUntil;
+
+    /// <summary>What the focus can go to now, in reading order.</summary>
+    public List<FocusTarget> Targets => list;
+
+    /// <summary>Adds the focus and its highlight to a screen.</summary>
+    public static FocusLayer AddTo(Scene scene, IFocusTargets targets, bool startPauses = false)
+    {
+        var marker = FocusMarker.Create(scene);
+        return scene.Create("FocusLayer").AddComponent(new FocusLayer { targets = targets, marker = marker, startPauses = startPauses });
+    }
+
+    protected override void Awake()
+    {
+        Input.ForgetMadeInput();
+        if (holdingPointer)
+        {
+            holdingPointer = false;
+            Input.Make(Time.FrameCount + 1, MadeInputKind.Release, Nowhere);
+        }
+    }
+
+    protected override void Update()
+    {
+        long now = Time.FrameCount;
+        var intent = controls.Read(Input);
+        if ((Input.GetMouseButtonDown(0) && now != madePress) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began))
+        {
+            // A hand on the mouse or the screen: the focus steps aside, and whatever it carried is the pointer's now.
+            inUse = false;
+            stage = Stage.Free;
+            holdingPointer = false;
+        }
+        bool justOn = false;
+        if (intent.Any && !inUse)
+        {
+            inUse = true;
+            justOn = true;
+        }
+        if (!inUse) return;
+
+        if (stage == Stage.Picking && now >= checkAt) Judge(now);
+        if (stage == Stage.Carrying && !Input.GetMouseButton(0) && !Input.HasMadeInput)
+        {
+            stage = Stage.Free; // let go some other way
+            holdingPointer = false;
+        }
+        Refresh();
+        if (IsBusy) return;
+        if (stage == Stage.Carrying && targets.CarryStops)
+        {
+            LetGo(Nowhere, now);
+            return;
+        }
+        // Someone else holds the pointer (a mouse drag): the focus makes no presses of its own then.
+        if (stage == Stage.Free && Input.GetMouseButton(0)) return;
+        Handle(intent, justOn, now);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (marker is null) return;
+        bool show = inUse && focused is { IsDestroyed: false, ActiveInHierarchy: true };
+        marker.Show(show ? AreaOf(focused!) : null, stage == Stage.Carrying, Time.UnscaledDeltaTime);
+    }
+
+    private ScreenRect AreaOf(GameObject go)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].Thing == go) return list[i].Area;
+        return ScreenRect.Of(MainCamera, go);
+    }
+
+    private void Handle(FocusIntent intent, bool justOn, long now)
+    {
+        int at = IndexOf(focused);
+        if (intent.Cancel || (intent.Back && stage == Stage.Carrying))
+        {
+            if (stage == Stage.Carrying) LetGo(Nowhere, now);
+            return;
+        }
+        if (intent.Back)
+        {
+            MakeKey(Key.Escape, now);
+            return;
+        }
+        if (intent.Start && startPauses)
+        {
+            MakeKey(Key.P, now);
+            return;
+        }
+        if (intent.Shortcut != Key.None)
+        {
+            int s = WithShortcut(intent.Shortcut);
+            if (s >= 0)
+            {
+                FocusOn(s, now);
+                Act(list[s], now);
+            }
+            return;
+        }
+        if (intent.Move != Vector2.Zero && !justOn)
+        {
+            int n = FocusNavigation.Nearest(list, at, intent.Move);
+            if (n >= 0) FocusOn(n, now);
+            return;
+        }
+        if (intent.Step != 0 && !justOn)
+        {
+            int n = FocusNavigation.Step(list.Count, at, intent.Step);
+            if (n >= 0) FocusOn(n, now);
+            return;
+        }
+        if (intent.Customer != 0)
+        {
+            int n = NextCustomer(at, intent.Customer);
+            if (n >= 0) FocusOn(n, now);
+            return;
+        }
+        if ((intent.Act || intent.Start) && at >= 0) Act(list[at], now);
+    }
+
+    private void Act(FocusTarget t, long now)
+    {
+        if (stage == Stage.Carrying)
+        {
+            if (t.Use == FocusUse.Drop) LetGo(t.Point, now);
+            return;
+        }
+        switch (t.Use)
+        {
+            case FocusUse.Tap:
+                madePress = now + 1;
+                Input.Make(now + 1, MadeInputKind.Press, t.Point);
+                Input.Make(now + 2, MadeInputKind.Release, t.Point);
+                busyUntil = now + 3;
+                break;
+            case FocusUse.Pick:
+                Pick(t, now);
+                break;
+            case FocusUse.Drop:
+                // A customer chosen with the hand empty is brought the plate.
+                if (t.Shortcut != Key.None && targets.ServePick(this) is { } plate)
+                {
+                    dropOnPick = t.Shortcut;
+                    Pick(plate, now);
+                }
+                break;
+        }
+    }
+
+    private void Pick(FocusTarget t, long now)
+    {
+        madePress = now + 1;
+        Input.Make(now + 1, MadeInputKind.Press, t.Point);
+        stage = Stage.Picking;
+        picked = t;
+        pickedFrom = t.Thing.Transform.Position;
+        checkAt = now + 2;
+        holdingPointer = true;
+    }
+
+    /// <summary>The frame after a pick's press: either something is in the hand now and the focus goes to where it can go, or it was a tap.</summary>
+    private void Judge(long now)
+    {
+        if (!targets.Holds(picked, pickedFrom))
+        {
+            Input.Make(now + 1, MadeInputKind.Release, picked.Point);
+            stage = Stage.Free;
+            holdingPointer = false;
+            dropOnPick = Key.None;
+            busyUntil = now + 2;
+            return;
+        }
+        stage = Stage.Carrying;
+        carrying = picked.Carries;
+        focused = null;
+        Refresh();
+        if (dropOnPick != Key.None)
+        {
+            int s = WithShortcut(dropOnPick);
+            dropOnPick = Key.None;
+            if (s >= 0)
+            {
+                FocusOn(s, now);
+                LetGo(list[s].Point, now);
+                return;
+            }
+        }
+        int at = IndexOf(focused);
+        if (at >= 0) Input.Make(now + 1, MadeInputKind.Move, list[at].Point);
+    }
+
+    /// <summary>Carries the held thing to <paramref name="point"/>, lets it rest there a frame so what waits for it can see it, and lets go.</summary>
+    private void LetGo(Vector2 point, long now)
+    {
+        Input.Make(now + 1, MadeInputKind.Move, point);
+        Input.Make(now + 2, MadeInputKind.Release, point);
+        stage = Stage.Free;
+        holdingPointer = false;
+        busyUntil = now + 3;
+        focused = picked.Thing;
+        focusedAt = picked.Area.Center;
+    }
+
+    private void MakeKey(Key key, long now)
+    {
+        Input.Make(now + 1, MadeInputKind.KeyDown, key: key);
+        Input.Make(now + 2, MadeInputKind.KeyUp, key: key);
+        busyUntil = now + 3;
+    }
+
+    private void FocusOn(int index, long now)
+    {
+        var t = list[index];
+        focused = t.Thing;
+        focusedAt = t.Area.Center;
+        // The carried thing goes along, so what it would land on shows it is within reach.
+        if (stage == Stage.Carrying) Input.Make(now + 1, MadeInputKind.Move, t.Point);
+    }
+
+    private void Refresh()
+    {
+        if (stage == Stage.Picking) return;
+        list.Clear();
+        if (stage == Stage.Carrying) targets.GatherDrops(this, carrying, list);
+        else targets.Gather(this, list);
+        // A carry starts on the first place its things go (the plate for an ingredient); a
+        // screen on its first button, the way back only when there is nothing else.
+        GameObject? first = list.Count > 0 ? list[0].Thing : null;
+        FocusNavigation.SortReadingOrder(list);
+        if (IndexOf(focused) >= 0) return;
+        if (focused is not null && list.Count > 0)
+        {
+            focused = list[Closest(focusedAt)].Thing;
+            return;
+        }
+        if (stage == Stage.Free) first = FirstButton();
+        focused = first;
+        if (focused is not null) focusedAt = list[IndexOf(focused)].Area.Center;
+    }
+
+    private GameObject? FirstButton()
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].Thing.Name != Menus.BackButton.ButtonName) return list[i].Thing;
+        return list.Count > 0 ? list[0].Thing : null;
+    }
+
+    private int Closest(Vector2 p)
+    {
+        int best = 0;
+        for (int i = 1; i < list.Count; i++)
+            if (Vector2.DistanceSquared(list[i].Area.Center, p) < Vector2.DistanceSquared(list[best].Area.Center, p)) best = i;
+        return best;
+    }
+
+    private int IndexOf(GameObject? go)
+    {
+        if (go is null) return -1;
+        for (int i = 0; i < list.Count; i++) if (list[i].Thing == go) return i;
+        return -1;
+    }
+
+    private int WithShortcut(Key key)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].Shortcut == key) return i;
+        return -1;
+    }
+
+    /// <summary>The next seated customer after the focused one in seat order (or the first), going round.</summary>
+    private int NextCustomer(int at, int step)
+    {
+        int seat = at >= 0 ? list[at].Seat : -1;
+        int best = -1;
+        for (int k = 1; k <= 4 && best < 0; k++)
+        {
+            int want = seat < 0 ? (step > 0 ? k - 1 : 4 - k) : ((seat + step * k) % 4 + 4) % 4;
+            for (int i = 0; i < list.Count; i++) if (list[i].Seat == want) { best = i; break; }
+        }
+        return best;
+    }
+}

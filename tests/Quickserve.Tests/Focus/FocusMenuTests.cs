@@ -1,0 +1,86 @@
+using Quickserve.Focus;
+using Quickserve.Kitchen;
+using Quickserve.Menus;
+using Quickserve.Platform;
+using Quickserve.SavedStates;
+using Quickserve.Scenes;
+
+namespace Quickserve.Tests.Focus;
+
+[Collection("game")]
+public class FocusMenuTests
+{
+    private static HeadlessHost Screen(string scene, Action<SavedState>? prepare = null)
+    {
+        var store = new MemoryKeyValueStore();
+        prepare?.Invoke(new SavedState(store));
+        var host = new HeadlessHost(new EngineOptions { Seed = 1, Store = store });
+        SceneCatalog.RegisterAll(host.Engine.Scenes);
+        host.Load(scene);
+        host.Step(3);
+        return host;
+    }
+
+    [Fact]
+    public void The_first_arrow_shows_the_focus_the_next_moves_it_and_a_mouse_press_hides_it()
+    {
+        var host = Screen(SceneNames.Hub);
+        FocusLayer.inUse = false;
+        var layer = FocusRig.Layer(host);
+        var marker = host.Find("FocusMarker")!;
+        host.Step();
+        Assert.False(marker.ActiveSelf);
+
+        FocusRig.Keys(host, Key.Down);
+        Assert.NotNull(layer.Focused);
+        Assert.True(marker.ActiveSelf);
+        FocusRig.TabTo(host, host.Find(MenuController.FreePlayButton)!);
+        FocusRig.Keys(host, Key.Down, Key.Down);
+        Assert.Equal(MenuController.ShopButton, layer.Focused!.Name);
+        host.KeyDown(Key.LeftShift);
+        host.Step();
+        FocusRig.Keys(host, Key.Tab);
+        host.KeyUp(Key.LeftShift);
+        Assert.Equal(MenuController.CareerButton, layer.Focused!.Name);
+
+        // The brackets sit outside the button: none of them covers its middle.
+        var button = host.ScreenOf(layer.Focused);
+        foreach (var corner in marker.Transform.Children)
+            Assert.True(Vector2Distance(host.ScreenOf(corner.GameObject), button) > 60);
+
+        host.Press(new System.Numerics.Vector2(10, 10));
+        host.Step(2);
+        Assert.False(FocusLayer.inUse);
+        Assert.False(marker.ActiveSelf);
+    }
+
+    private static float Vector2Distance(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => System.Numerics.Vector2.Distance(a, b);
+
+    [Fact]
+    public void Enter_presses_the_focused_button_as_a_click_would()
+    {
+        var host = Screen(SceneNames.Hub);
+        FocusRig.TabTo(host, host.Find(MenuController.CareerButton)!);
+        FocusRig.Keys(host, Key.Enter);
+        Assert.Equal(MainGameController.CareerMode, new SavedState(host.Engine.Store).GameMode);
+        Assert.Contains(host.SoundsPlayed, s => s.clip == "menu-tap");
+        host.StepSeconds(1.1f);
+        Assert.Equal(SceneNames.CareerMap, host.Scene.Name);
+    }
+
+    [Fact]
+    public void Locked_levels_are_left_out_and_the_pad_goes_back_with_B()
+    {
+        var host = Screen(SceneNames.CareerMap);
+        FocusRig.Pad(host, 0, PadButton.DPadRight);
+        var names = FocusRig.Layer(host).Targets.Select(t => t.Thing.Name).ToList();
+        Assert.Contains("level-1", names);
+        Assert.DoesNotContain("level-2", names);
+        Assert.Contains(BackButton.ButtonName, names);
+        Assert.NotEqual(BackButton.ButtonName, FocusRig.Layer(host).Focused!.Name);
+
+        FocusRig.Pad(host, 0, PadButton.B);
+        host.Step(2);
+        Assert.Equal(SceneNames.Hub, host.Scene.Name);
+    }
+}

@@ -12,5 +12,6 @@ public static class KitchenScene
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
+        Frame.KitchenFrame.Wire(kitchen);
     }
 }

@@ -11,6 +11,7 @@ public static class KitchenScene
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
+        Results.ResultsKitchen.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         Frame.KitchenFrame.Wire(kitchen);
     }

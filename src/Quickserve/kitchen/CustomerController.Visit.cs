@@ -74,6 +74,7 @@ public partial class CustomerController
     {
         if (isLeaving) yield break;
         isLeaving = true;
+        KitchenEvents.customerLeaving(this);
         if (patienceBarBG is not null) StartCoroutine(animate(patienceBarBG, 0.7f, 0.8f));
         yield return new WaitForSeconds(0.3f);
         if (requestBubble is not null) StartCoroutine(animate(requestBubble, 0.75f, 0.95f));

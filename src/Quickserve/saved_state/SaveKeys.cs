@@ -29,7 +29,7 @@ public static class SaveKeys
     /// <summary>The key of kitchen upgrade number <paramref name="itemNumber"/> (the shop sells 1 to 3).</summary>
     public static string ShopItem(int itemNumber) => ShopItemPrefix + Decimal(itemNumber);
 
-    private static string Decimal(int n)
+    internal static string Decimal(int n)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(n);
         return n.ToString(CultureInfo.InvariantCulture);

@@ -7,10 +7,11 @@ namespace Quickserve.Tests.Faults;
 
 /// <summary>
 /// The real program killed at random moments of a recorded career run (a coin pack, an upgrade,
-/// level 1 won): after each kill the save holds every write the program acknowledged, and
-/// nothing half done — the state is exactly that after the last acknowledged transaction, or
-/// after the next one (saved, but killed before it could say so). A few kills here;
-/// scripts/kill-test.sh runs 200 (QUICKSERVE_KILLS).
+/// level 1 won, with its records): after each kill the save holds every write the program
+/// acknowledged, and nothing half done (no win without its prize, no record without its win) —
+/// the state is exactly that after the last acknowledged transaction, or after the next one
+/// (saved, but killed before it could say so). A few kills here; scripts/kill-test.sh runs 200
+/// (QUICKSERVE_KILLS).
 /// </summary>
 [Collection("game")]
 public sealed class KillTests : IDisposable
@@ -44,6 +45,10 @@ public sealed class KillTests : IDisposable
         Assert.Equal("1", end[SaveKeys.ShopItem(1)]);
         Assert.Contains(reference, t => t.ContainsKey(SaveKeys.PlayerMoney) && t.ContainsKey(SaveKeys.ShopItem(1)));
         Assert.Contains(reference, t => t.ContainsKey(SaveKeys.PlayerMoney) && t.ContainsKey(SaveKeys.UserLevelAdvance));
+        // The level's record rides in the win's own transaction, so no kill can part them.
+        var recorded = reference.FindAll(t => t.ContainsKey(RecordKeys.BestStars(1)) || t.ContainsKey(RecordKeys.BestMoney(1)));
+        Assert.Single(recorded);
+        Assert.True(recorded[0].ContainsKey(SaveKeys.PlayerMoney) && recorded[0].ContainsKey(SaveKeys.UserLevelAdvance) && recorded[0].ContainsKey(RecordKeys.TotalGames));
         var keys = new List<string>(end.Keys);
         bool IsText(string key) => end[key].StartsWith('"');
 

@@ -11,6 +11,9 @@ public static class KitchenScene
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
+        Results.ResultsKitchen.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
+        Frame.KitchenFrame.Wire(kitchen);
+        Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

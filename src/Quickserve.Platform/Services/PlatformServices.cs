@@ -54,7 +54,7 @@ public sealed class PlatformServices
     {
         if (!UrlPolicy.TryNormalize(address, out var url, out var why))
         {
-            _log.Log("refused to open \"" + address + "\": " + why);
+            _log.Log("refused to open \"" + LogText.Outside(address) + "\": " + why);
             return false;
         }
         return UrlLauncher.Launch(url);

@@ -59,11 +59,9 @@ public static class GameApp
         InputScript? script = null;
         if (o.InputFile is not null)
         {
-            string[] lines;
-            try { lines = File.ReadAllLines(o.InputFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            if (ScriptFile.Read(o.InputFile, out var lines) is { } readError)
             {
-                stderr.WriteLine("quickserve: --input " + o.InputFile + ": " + e.Message);
+                stderr.WriteLine("quickserve: --input " + LogText.Outside(o.InputFile) + ": " + readError);
                 return BadUsage;
             }
             var scriptError = InputScript.Parse(lines, out var parsed);
@@ -104,9 +102,16 @@ public static class GameApp
         using var folderLock = DataFolderLock.TryTake(folder);
         if (folderLock is null) return AlreadyRunning(folder, o, stdout, stderr);
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
-        Action<string> log = logFile.Write;
-        if (o.LogStdout) log = line => { logFile.Write(line); stdout.WriteLine(line); };
-        var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + line); });
+        // Every line is one line of sane length, whatever outside text went into it: a newline in
+        // a settings file must not make a line of its own that looks like one of the game's.
+        Action<string> log = line => logFile.Write(LogText.Clean(line));
+        if (o.LogStdout) log = line =>
+        {
+            line = LogText.Clean(line);
+            logFile.Write(line);
+            stdout.WriteLine(line);
+        };
+        var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + LogText.Clean(line)); });
         var settings = settingsFile.Load();
         LiveSettings.Use(settings, settingsFile);
         LinkAddresses.storePage = settings.StorePage;
@@ -128,10 +133,19 @@ public static class GameApp
         engine.Log.AddSink(log);
         SettingsEffects.Apply(engine, settings);
         SceneCatalog.RegisterAll(engine.Scenes);
+        Music.MusicDirector.Attach(engine);
         string first = o.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(first))
         {
-            stderr.WriteLine("quickserve: no scene is called \"" + first + "\"; the scenes are: " + string.Join(", ", engine.Scenes.Names));
+            stderr.WriteLine("quickserve: no scene is called \"" + LogText.Outside(first) + "\"; the scenes are: " + string.Join(", ", engine.Scenes.Names));
+            return BadUsage;
+        }
+        // A script's scene loads are checked before the first frame, not when the frame comes.
+        foreach (var e in script?.Events ?? [])
+        {
+            if (e.Kind != InputEventKind.Scene || engine.Scenes.Has(e.Scene ?? "")) continue;
+            stderr.WriteLine("quickserve: --input " + LogText.Outside(o.InputFile) + ": frame " + e.Frame + ": no scene is called \"" +
+                LogText.Outside(e.Scene) + "\"; the scenes are: " + string.Join(", ", engine.Scenes.Names));
             return BadUsage;
         }
         return o.Headless
@@ -148,7 +162,7 @@ public static class GameApp
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Action<string> load = name => engine.LoadNow(name);
         var demo = DemoFor(o, script, bot);
-        while (!engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n))
+        while (!engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             engine.Input.BeginFrame();
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
@@ -157,6 +171,7 @@ public static class GameApp
             engine.Step(dt);
         }
         recorder?.Dispose();
+        if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         return Finish(engine, o, box, stderr);
     }
 
@@ -195,6 +210,8 @@ public static class GameApp
             stderr.WriteLine("quickserve: " + e.Message);
             return Failure;
         }
+        // The tunes take a moment to make: a worker makes them while the splash shows.
+        _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
         using var audio = new RaylibAudio(log);
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
@@ -212,16 +229,18 @@ public static class GameApp
             if (!house.IsShown) demo?.BeforeStep(engine);
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
-        while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n))
+        while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
             window.Frame(beforeStep);
+            audio.Update();
             // For start-up timings: the moment the first picture is on the screen.
             if (engine.Time.FrameCount == 1) log("first frame drawn");
         }
         frameTimes?.Mark();
         recorder?.Dispose();
+        if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
         if (FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
         {
@@ -344,16 +363,26 @@ public static class GameApp
     {
         failed = false;
         if (o.RecordFile is null) return null;
+        StreamWriter? writer = null;
         try
         {
-            return new InputRecorder(new StreamWriter(o.RecordFile, append: false), engine, box);
+            writer = new StreamWriter(o.RecordFile, append: false);
+            return new InputRecorder(writer, engine, box);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine("quickserve: --record " + o.RecordFile + ": " + e.Message);
+            try { writer?.Dispose(); } catch (IOException) { /* the file took nothing: nothing to lose */ }
+            stderr.WriteLine("quickserve: --record " + LogText.Outside(o.RecordFile) + ": " + e.Message);
             failed = true;
             return null;
         }
+    }
+
+    private static bool RecordingFailed(InputRecorder? recorder, ProgramOptions o, TextWriter stderr)
+    {
+        if (recorder?.Error is not { } error) return false;
+        stderr.WriteLine("quickserve: --record " + LogText.Outside(o.RecordFile) + ": could not write the recording: " + error);
+        return true;
     }
 
     private static int Finish(Engine engine, ProgramOptions o, Letterbox box, TextWriter stderr)

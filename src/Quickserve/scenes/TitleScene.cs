@@ -37,5 +37,6 @@ public static class TitleScene
         var quit = MenuKit.Button(scene, "QuitButton", "Quit", Palette.Tomato, 0.45f, -4.75f, 2.3f, 0.9f, 0.36f);
         var dialog = QuitPanel.Add(scene);
         MenuKit.Bind(quit, dialog.open);
+        Notices.SaveNoticeBanner.Add(scene, 4.75f, onceOnly: false);
     }
 }

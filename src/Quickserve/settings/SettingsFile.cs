@@ -33,6 +33,13 @@ public sealed class SettingsFile
             _report("settings file " + Path + " is a folder; using the default settings, and changes last until the game closes");
             return new Settings();
         }
+        if (FileKind.Problem(Path) is { } odd)
+        {
+            // A FIFO would hang the read and a device never end it; it may not be ours to move.
+            _handsOff = true;
+            _report("settings file " + Path + " " + odd + "; it is left where it is, and the default settings are used without saving them");
+            return new Settings();
+        }
         if (!File.Exists(Path))
         {
             var fresh = new Settings();
@@ -42,6 +49,8 @@ public sealed class SettingsFile
         string text;
         try
         {
+            // Far more than any settings file holds is not read: it is kept aside as a bad one.
+            if (FileKind.Problem(Path, MaxBytes) is { } tooBig) return SetAside(tooBig, new Settings());
             text = File.ReadAllText(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -54,6 +63,14 @@ public sealed class SettingsFile
         var problem = Settings.Parse(text, out var read, notes);
         foreach (var n in notes) _report("settings: " + n);
         if (problem is null) return read;
+        return SetAside(problem, read);
+    }
+
+    /// <summary>The largest settings file read: anything bigger is no settings file of ours.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    private Settings SetAside(string problem, Settings read)
+    {
         // Whatever the file held is kept as it was, beside it, before anything is written.
         var aside = Path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try

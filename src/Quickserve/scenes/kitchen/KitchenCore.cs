@@ -19,7 +19,7 @@ public static class KitchenCore
         kitchen.ProductTemplates = KitchenTemplates.Products();
         kitchen.SideRequestTemplates = KitchenTemplates.SideRequests();
         kitchen.FloatingText = KitchenTemplates.FloatingText();
-        kitchen.CustomerTemplates = CustomerTemplates.Build(kitchen.ProductTemplates, kitchen.IngredientTemplates, kitchen.SideRequestTemplates, kitchen.FloatingText);
+        kitchen.CustomerTemplates = CustomerTemplates.Build(kitchen.ProductTemplates, KitchenTemplates.RecipeIcons(), kitchen.SideRequestTemplates, kitchen.FloatingText);
 
         var props = KitchenRoom.UpgradeProps(scene);
         var (panel, status) = EndPanel(scene);

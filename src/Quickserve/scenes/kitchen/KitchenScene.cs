@@ -14,5 +14,6 @@ public static class KitchenScene
         Results.ResultsKitchen.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         Frame.KitchenFrame.Wire(kitchen);
+        Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

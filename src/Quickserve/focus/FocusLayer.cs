@@ -281,22 +281,17 @@ public sealed class FocusLayer : Behaviour
         list.Clear();
         if (stage == Stage.Carrying) targets.GatherDrops(this, carrying, list);
         else targets.Gather(this, list);
-        // A carry starts on the first place its things go (the plate for an ingredient); a
-        // screen on its first button, the way back only when there is nothing else.
-        GameObject? first = list.Count > 0 ? list[0].Thing : null;
+        // The screen lists its things in its own order, the first being where the focus starts
+        // (the plate for an ingredient, the first dispenser, a screen's first button; the way
+        // back only when there is nothing else).
+        var first = FirstOf(list);
         FocusNavigation.SortReadingOrder(list);
         if (IndexOf(focused) >= 0) return;
-        if (focused is not null && list.Count > 0)
-        {
-            focused = list[Closest(focusedAt)].Thing;
-            return;
-        }
-        if (stage == Stage.Free) first = FirstButton();
-        focused = first;
+        focused = focused is not null && list.Count > 0 ? list[Closest(focusedAt)].Thing : first;
         if (focused is not null) focusedAt = list[IndexOf(focused)].Area.Center;
     }
 
-    private GameObject? FirstButton()
+    private static GameObject? FirstOf(List<FocusTarget> list)
     {
         for (int i = 0; i < list.Count; i++) if (list[i].Thing.Name != Menus.BackButton.ButtonName) return list[i].Thing;
         return list.Count > 0 ? list[0].Thing : null;

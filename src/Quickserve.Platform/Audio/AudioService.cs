@@ -96,6 +96,9 @@ public sealed class AudioService
     /// <summary>What reaches the speakers of a sound at full volume: master, the player's volume and the effects volume.</summary>
     public float HeardSoundVolume => _master * _user * _sound;
 
+    /// <summary>What reaches the speakers of the music: master, the player's volume and the music volume.</summary>
+    public float HeardMusicVolume => Music is null ? 0f : _master * _user * _music;
+
     /// <summary>The music looping now; null when none.</summary>
     public AudioClip? Music { get; private set; }
 

@@ -133,6 +133,7 @@ public static class GameApp
         engine.Log.AddSink(log);
         SettingsEffects.Apply(engine, settings);
         SceneCatalog.RegisterAll(engine.Scenes);
+        Music.MusicDirector.Attach(engine);
         string first = o.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(first))
         {
@@ -209,6 +210,8 @@ public static class GameApp
             stderr.WriteLine("quickserve: " + e.Message);
             return Failure;
         }
+        // The tunes take a moment to make: a worker makes them while the splash shows.
+        _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
         using var audio = new RaylibAudio(log);
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
@@ -231,6 +234,7 @@ public static class GameApp
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
             window.Frame(beforeStep);
+            audio.Update();
             // For start-up timings: the moment the first picture is on the screen.
             if (engine.Time.FrameCount == 1) log("first frame drawn");
         }

@@ -24,6 +24,7 @@ public static class Soak
         var engine = new Engine(new EngineOptions { Seed = seed, Store = new MemoryKeyValueStore(), RethrowErrors = true });
         if (log is not null) engine.Log.AddSink(log);
         SceneCatalog.RegisterAll(engine.Scenes);
+        Music.MusicDirector.Attach(engine);
         var monkey = Monkey.ForGame(seed);
         var names = engine.Scenes.Names.ToArray();
         var start = names[new Random(seed).Next(names.Length)];

@@ -19,6 +19,7 @@ internal sealed class FrameRig
         Host = new HeadlessHost(new EngineOptions { Seed = 1, Store = new MemoryKeyValueStore() });
         SettingsEffects.Apply(Host.Engine, settings);
         SceneCatalog.RegisterAll(Host.Engine.Scenes);
+        Quickserve.Music.MusicDirector.Attach(Host.Engine);
         Host.Load(scene);
         Host.Step();
     }

@@ -12,7 +12,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
-    private readonly RaylibInput _input = new();
+    private RaylibInput _input = new();
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
@@ -84,6 +84,12 @@ public sealed class DesktopWindow : IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored pictures are still pictures
         _drawer = new Drawer(font.Result, fontPath, _log);
         _painter = new OverlayPainter(_drawer);
+        if (_options.X11 is { } x11)
+        {
+            var raw = RawButtons.Listen(x11, out var why);
+            if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
+            _input = new RaylibInput(raw);
+        }
         ApplyFrameRate();
     }
 
@@ -114,9 +120,10 @@ public sealed class DesktopWindow : IDisposable
         // Minimised counts as away, whatever the window manager says of the focus.
         input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
         input.BeginFrame();
+        _input.Poll(input);
         if (Overlay is { IsShown: true } overlay)
         {
-            if (FeedRealInput && (RaylibInput.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
+            if (FeedRealInput && (_input.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
         }
         else if (FeedRealInput)
         {

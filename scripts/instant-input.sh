@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Instant input in the real window: an `xdotool click` (press and release with no time between,
+# as a touchpad tap sends them) on the title's "How to play" must open it, and an `xdotool key
+# Escape` there must lead back to the title. Each runs the game under its own `xvfb-run -a`.
+# usage: scripts/instant-input.sh [GAME_DLL]   (default: the Release build)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dll=${1:-src/Quickserve/bin/Release/net10.0/Quickserve.dll}
+[ -f "$dll" ] || dotnet build src/Quickserve -c Release -v q -nologo >/dev/null
+command -v xdotool >/dev/null || { echo "instant-input: xdotool is not installed"; exit 1; }
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+
+# One run: start at SCENE, wait for the window, put the pointer on (640, 536) of the 1280x720
+# window (the title's "How to play"), do ACTION, and print the scene the run ended in.
+cat >"$tmp/run.sh" <<'INNER'
+#!/usr/bin/env bash
+dll=$1 scene=$2 data=$3 action=$4
+mkdir -p "$data"
+dotnet "$dll" --data-dir "$data" --scene "$scene" --frames 200 --dump-scene "$data/scene.json" >"$data/out.txt" 2>&1 &
+pid=$!
+wid=""
+for _ in $(seq 1 200); do wid=$(xdotool search --name '^Quickserve$' 2>/dev/null | head -1) && [ -n "$wid" ] && break; sleep 0.05; done
+sleep 1.5
+xdotool mousemove --window "$wid" 640 536
+sleep 0.3
+$action
+wait $pid || { echo "exit $?"; cat "$data/out.txt"; exit 1; }
+sed -n 's/.*"scene": "\([^"]*\)".*/\1/p' "$data/scene.json" | head -1
+INNER
+chmod +x "$tmp/run.sh"
+
+check() { # scene action expected
+  local data="$tmp/data-$1" got
+  got=$(env -u CI xvfb-run -a "$tmp/run.sh" "$dll" "$1" "$data" "$2" | tail -1)
+  if [ "$got" != "$3" ]; then echo "instant-input: '$2' on $1 ended in '$got', not $3"; exit 1; fi
+  echo "instant-input: '$2' on $1 led to $3"
+}
+check menu "xdotool click 1" howto
+check howto "xdotool key Escape" menu

@@ -27,7 +27,8 @@ public static class OptionParser
           --window WxH         window size, for example 1600x900
           --fullscreen         start in full screen (F11 or Alt+Enter toggles it)
           --no-adverts         no house adverts
-          --autoplay[=SKILL]   let the bot play (good, the default, or slow)
+          --autoplay[=SKILL]   let the bot play (good, the default, or slow; keys: the good
+                               player by keys alone, the mouse untouched)
           --monkey HOURS       soak test: random input headless for that many simulated hours,
                                every invariant checked each frame (with --seed; --record FILE
                                names the input file written when it fails)

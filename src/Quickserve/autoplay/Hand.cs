@@ -8,7 +8,7 @@ namespace Quickserve.Autoplay;
 /// engine's input before each frame, exactly as a script or a player would. Points are whole
 /// game-screen pixels, so a recording of them replays to the same place.
 /// </summary>
-public sealed class Hand
+public sealed class Hand : IHand
 {
     private enum Kind : byte { Idle, Press, Move, Release, KeyDown, KeyUp }
 
@@ -65,9 +65,9 @@ public sealed class Hand
         for (int i = 0; i < frames; i++) _steps.Enqueue(new Step(Kind.Idle, default, Platform.Key.None));
     }
 
-    /// <summary>Applies this frame's step, if there is one.</summary>
-    public void Feed(InputService input)
+    public void Feed(Engine engine)
     {
+        var input = engine.Input;
         if (_steps.Count == 0) return;
         var s = _steps.Dequeue();
         switch (s.What)

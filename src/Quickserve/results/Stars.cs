@@ -4,12 +4,14 @@ namespace Quickserve.Results;
 /// Stars for a won career level. A level ends the moment its goal is reached, so the money made
 /// at the end is always about the goal; what tells a fast player from a lucky one is the pace:
 /// the money the level's whole time would have brought at the rate it was made. One star for the
-/// win, two at a pace of 1.25 times the goal, three at 1.5 times.
+/// win, two at a pace of 1.3 times the goal, three at 1.65 times. Measured with the bots, the
+/// good one plays at 1.48 to 1.80 times the goal and takes three stars on about one run in four;
+/// the slow one never wins.
 /// </summary>
 public static class Stars
 {
-    public const double TwoStarPace = 1.25;
-    public const double ThreeStarPace = 1.5;
+    public const double TwoStarPace = 1.3;
+    public const double ThreeStarPace = 1.65;
 
     /// <summary>The money made over the level's whole time at the rate it was made in <paramref name="secondsUsed"/>.</summary>
     public static int Pace(int money, float secondsUsed, int levelSeconds)

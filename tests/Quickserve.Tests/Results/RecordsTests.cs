@@ -86,10 +86,10 @@ public sealed class RecordsTests
     [Theory]
     [InlineData(false, 5000, 0)]
     [InlineData(true, 1000, 1)]
-    [InlineData(true, 1249, 1)]
-    [InlineData(true, 1250, 2)]
-    [InlineData(true, 1499, 2)]
-    [InlineData(true, 1500, 3)]
-    public void Stars_come_at_the_goal_and_at_a_pace_of_one_and_a_quarter_and_one_and_a_half_times_it(bool won, int pace, int stars)
+    [InlineData(true, 1299, 1)]
+    [InlineData(true, 1300, 2)]
+    [InlineData(true, 1649, 2)]
+    [InlineData(true, 1650, 3)]
+    public void Stars_come_at_the_goal_and_at_a_pace_of_1_3_and_1_65_times_it(bool won, int pace, int stars)
         => Assert.Equal(stars, Stars.For(won, pace, 1000));
 }

@@ -31,7 +31,8 @@ public static class OptionParser
                                player by keys alone, the mouse untouched)
           --monkey HOURS       soak test: random input headless for that many simulated hours,
                                every invariant checked each frame (with --seed; --record FILE
-                               names the input file written when it fails)
+                               names the input file written when it fails; with
+                               --data-dir, on the real save store in that folder)
           --version            the game's version and the commit it was built from
           --help               this text
         """;

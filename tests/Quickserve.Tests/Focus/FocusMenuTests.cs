@@ -25,7 +25,6 @@ public class FocusMenuTests
     public void The_first_arrow_shows_the_focus_the_next_moves_it_and_a_mouse_press_hides_it()
     {
         var host = Screen(SceneNames.Hub);
-        FocusLayer.inUse = false;
         var layer = FocusRig.Layer(host);
         var marker = host.Find("FocusMarker")!;
         host.Step();
@@ -50,7 +49,7 @@ public class FocusMenuTests
 
         host.Press(new System.Numerics.Vector2(10, 10));
         host.Step(2);
-        Assert.False(FocusLayer.inUse);
+        Assert.False(layer.InUse);
         Assert.False(marker.ActiveSelf);
     }
 

@@ -54,6 +54,10 @@ public static class KitchenLayout
     public static readonly Vector3 EndButtonMenu = new(-6.9f, -2.3f, EndPanelDepth - 0.2f);
     public static readonly Vector3 EndButtonRestart = new(-2.5f, -2.3f, EndPanelDepth - 0.2f);
 
-    /// <summary>The upgrade props, in the order of the shop's items 1 to 3: a plant, a radio, a neon sign.</summary>
-    public static readonly Vector3[] UpgradeProps = { new(-0.1f, 0.1f, 0.15f), new(-5.0f, 2.6f, PropDepth), new(4.75f, 3.3f, PropDepth) };
+    /// <summary>
+    /// The upgrade props, in the order of the shop's items 1 to 3: a plant, a radio, a neon sign.
+    /// The sign hangs low on the wall between the third seat's patience bar and the fourth seat:
+    /// the gap between those two bubbles is narrower than the sign.
+    /// </summary>
+    public static readonly Vector3[] UpgradeProps = { new(-0.1f, 0.1f, 0.15f), new(-5.0f, 2.6f, PropDepth), new(4.8f, 1.3f, PropDepth) };
 }

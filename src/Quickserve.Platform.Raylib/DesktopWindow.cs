@@ -109,18 +109,18 @@ public sealed class DesktopWindow : IDisposable
     public void Frame(Action<Letterbox> beforeStep)
     {
         if (_engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
-        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
-            FullscreenToggled?.Invoke(IsFullscreen);
-        }
-        Box = Letterbox.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         var input = _engine.Input;
         // Minimised counts as away, whatever the window manager says of the focus.
         input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
         input.BeginFrame();
         _input.Poll(input);
+        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (_input.WentDown(KeyboardKey.F11) || (alt && _input.WentDown(KeyboardKey.Enter)))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            FullscreenToggled?.Invoke(IsFullscreen);
+        }
+        Box = Letterbox.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (Overlay is { IsShown: true } overlay)
         {
             if (FeedRealInput && (_input.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();

@@ -35,6 +35,7 @@ internal sealed class RaylibInput
     private readonly int[] _rawReleases = new int[3];
     private readonly int[] _queued = new int[Keys.Length];
     private bool _anyPress;
+    private readonly List<int> _pressedKeys = new(16);
 
     /// <summary>The raw X button events of <paramref name="raw"/>, when there are any, catch the mouse's quick clicks.</summary>
     public RaylibInput(RawButtons? raw = null) => _raw = raw;
@@ -47,10 +48,12 @@ internal sealed class RaylibInput
     {
         _anyPress = false;
         Array.Clear(_queued);
+        _pressedKeys.Clear();
         int key;
         while ((key = Raylib_cs.Raylib.GetKeyPressed()) != 0)
         {
             _anyPress = true;
+            _pressedKeys.Add(key);
             for (int i = 0; i < Keys.Length; i++) if ((int)Keys[i].rl == key) { _queued[i]++; break; }
         }
         Array.Clear(_rawPresses);
@@ -74,6 +77,9 @@ internal sealed class RaylibInput
             _edges[Buttons.Length + i] = _taps.Step(Buttons.Length + i, missed, pressed || released, input.GetKey(Keys[i].key));
         }
     }
+
+    /// <summary>Whether <paramref name="key"/> went down this frame, however soon it came up again (after <see cref="Poll"/>).</summary>
+    public bool WentDown(KeyboardKey key) => _pressedKeys.Contains((int)key);
 
     /// <summary>X numbers its buttons left 1, middle 2, right 3.</summary>
     private static int RawIndex(MouseButton b) => b switch { MouseButton.Right => 2, MouseButton.Middle => 1, _ => 0 };

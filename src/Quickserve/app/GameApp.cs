@@ -39,7 +39,7 @@ public static class GameApp
                 foreach (var p in bad) stderr.WriteLine("quickserve: content: " + p);
                 return Failure;
             }
-            return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
+            return Monkey(hours, o, stdout, stderr);
         }
         IAutoplay? bot = null;
         if (o.Autoplay)
@@ -113,7 +113,9 @@ public static class GameApp
         };
         var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + LogText.Clean(line)); });
         var settings = settingsFile.Load();
-        LiveSettings.Use(settings, settingsFile);
+        // Aids asked for on the command line hold for this run; the file keeps what the player chose.
+        foreach (var aid in o.Aids) Aids.AidOptions.Apply(settings, aid);
+        LiveSettings.Use(settings, o.Aids.Count > 0 ? null : settingsFile);
         LinkAddresses.storePage = settings.StorePage;
         LinkAddresses.socialPage = settings.SocialPage;
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
@@ -298,6 +300,29 @@ public static class GameApp
 
     /// <summary>A background and the bars around it: anything with no more colours than this shows nothing.</summary>
     private const int BlankColours = 2;
+
+    /// <summary>
+    /// The monkey soak, on a memory store; with --data-dir, on the real SQLite store in that
+    /// folder, where every write must be saved: a store that reports trouble fails the soak.
+    /// </summary>
+    private static int Monkey(double hours, ProgramOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        if (o.DataDir is null) return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
+        var folder = DataFolder.Resolve(o.DataDir);
+        if (!DataFolder.Ensure(folder, out var folderError))
+        {
+            stderr.WriteLine("quickserve: " + folderError);
+            return Failure;
+        }
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is null)
+        {
+            stderr.WriteLine("quickserve: " + DataFolderLock.HeldMessage(folder));
+            return 0;
+        }
+        using var store = new SqliteKeyValueStore(folder, line => stderr.WriteLine("quickserve: " + LogText.Clean(line)));
+        return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout, _ => store.Trouble, store: store).Passed ? 0 : Failure;
+    }
 
     /// <summary>
     /// A second copy on a data folder in use says so and leaves without touching the folder: on

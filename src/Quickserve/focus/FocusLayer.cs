@@ -20,12 +20,30 @@ public sealed class FocusLayer : Behaviour
     /// <summary>Where a cancelled carry is let go: off the screen, out of reach of everything.</summary>
     public static readonly Vector2 Nowhere = new(-200, -200);
 
-    /// <summary>Keys or a pad drive the game (kept from screen to screen).</summary>
-    public static bool inUse;
+    // What outlives a screen, kept for each running game: whether keys or a pad drive it, and
+    // whether the pointer is held by a carry made here (the next screen's layer lets go of it).
+    private sealed class Mode
+    {
+        public bool InUse;
+        public bool HoldingPointer;
+    }
 
-    // The pointer is held by a carry this layer made; kept across a scene load so the next
-    // screen's layer lets go of it.
-    private static bool holdingPointer;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, Mode> modes = new();
+
+    private Mode mode = null!;
+
+    /// <summary>Keys or a pad drive the game (kept from screen to screen).</summary>
+    public bool InUse
+    {
+        get => mode.InUse;
+        set => mode.InUse = value;
+    }
+
+    private bool holdingPointer
+    {
+        get => mode.HoldingPointer;
+        set => mode.HoldingPointer = value;
+    }
 
     public IFocusTargets targets = new ButtonTargets();
     public FocusMarker? marker;
@@ -69,6 +87,7 @@ public sealed class FocusLayer : Behaviour
 
     protected override void Awake()
     {
+        mode = modes.GetOrCreateValue(Engine);
         Input.ForgetMadeInput();
         if (holdingPointer)
         {
@@ -84,17 +103,17 @@ public sealed class FocusLayer : Behaviour
         if ((Input.GetMouseButtonDown(0) && now != madePress) || (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began))
         {
             // A hand on the mouse or the screen: the focus steps aside, and whatever it carried is the pointer's now.
-            inUse = false;
+            InUse = false;
             stage = Stage.Free;
             holdingPointer = false;
         }
         bool justOn = false;
-        if (intent.Any && !inUse)
+        if (intent.Any && !InUse)
         {
-            inUse = true;
+            InUse = true;
             justOn = true;
         }
-        if (!inUse) return;
+        if (!InUse) return;
 
         if (stage == Stage.Picking && now >= checkAt) Judge(now);
         if (stage == Stage.Carrying && !Input.GetMouseButton(0) && !Input.HasMadeInput)
@@ -117,7 +136,7 @@ public sealed class FocusLayer : Behaviour
     protected override void LateUpdate()
     {
         if (marker is null) return;
-        bool show = inUse && focused is { IsDestroyed: false, ActiveInHierarchy: true };
+        bool show = InUse && focused is { IsDestroyed: false, ActiveInHierarchy: true };
         marker.Show(show ? AreaOf(focused!) : null, stage == Stage.Carrying, Time.UnscaledDeltaTime);
     }
 

@@ -25,7 +25,6 @@ public class FocusMenuTests
     public void The_first_arrow_shows_the_focus_the_next_moves_it_and_a_mouse_press_hides_it()
     {
         var host = Screen(SceneNames.Hub);
-        FocusLayer.inUse = false;
         var layer = FocusRig.Layer(host);
         var marker = host.Find("FocusMarker")!;
         host.Step();
@@ -50,7 +49,7 @@ public class FocusMenuTests
 
         host.Press(new System.Numerics.Vector2(10, 10));
         host.Step(2);
-        Assert.False(FocusLayer.inUse);
+        Assert.False(layer.InUse);
         Assert.False(marker.ActiveSelf);
     }
 
@@ -82,5 +81,24 @@ public class FocusMenuTests
         FocusRig.Pad(host, 0, PadButton.B);
         host.Step(2);
         Assert.Equal(SceneNames.Hub, host.Scene.Name);
+    }
+
+    [Fact]
+    public void The_settings_show_the_keys_on_a_card_that_only_its_close_button_gets_past()
+    {
+        var host = Screen(SceneNames.Settings);
+        var layer = FocusRig.Layer(host);
+        FocusRig.Keys(host, Key.Tab);
+        FocusRig.TabTo(host, host.Find(KeysCard.OpenButton)!);
+        FocusRig.Keys(host, Key.Enter);
+        var card = host.Find("KeysCard")!;
+        Assert.True(card.ActiveSelf);
+        var names = layer.Targets.Select(t => t.Thing.Name).ToList();
+        Assert.Contains(KeysCard.CloseButton, names);
+        Assert.DoesNotContain(names, n => n.StartsWith("Setting-", StringComparison.Ordinal)); // the card lies over the settings
+
+        FocusRig.TabTo(host, host.Find(KeysCard.CloseButton)!);
+        FocusRig.Keys(host, Key.Enter);
+        Assert.False(card.ActiveSelf);
     }
 }

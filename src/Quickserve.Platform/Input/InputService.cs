@@ -123,7 +123,8 @@ public sealed partial class InputService
             _pressedRaw = false;
             AnyActivity = true;
             EventApplied?.Invoke("release", position, Key.None);
-            if (_held[0] && f.OnRelease(position, _down[0]) == PointerVerdict.Pass) SetUp(position, 0);
+            var verdict = f.OnRelease(position, _down[0]);
+            if (_held[0] && verdict == PointerVerdict.Pass) SetUp(position, 0);
             return;
         }
         if (!_held[button]) return;

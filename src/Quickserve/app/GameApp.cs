@@ -113,7 +113,9 @@ public static class GameApp
         };
         var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + LogText.Clean(line)); });
         var settings = settingsFile.Load();
-        LiveSettings.Use(settings, settingsFile);
+        // Aids asked for on the command line hold for this run; the file keeps what the player chose.
+        foreach (var aid in o.Aids) Aids.AidOptions.Apply(settings, aid);
+        LiveSettings.Use(settings, o.Aids.Count > 0 ? null : settingsFile);
         LinkAddresses.storePage = settings.StorePage;
         LinkAddresses.socialPage = settings.SocialPage;
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;

@@ -47,6 +47,7 @@ public sealed class Autoplayer : IAutoplay
         }
         if (!_hand.Busy)
         {
+            if (_hand is Hand mouse) mouse.ClickToCarry = engine.Input.PointerFilter is Aids.ClickToCarry;
             if (scene.Name == SceneNames.Kitchen) _kitchen.Decide(engine, _hand);
             else _menus.Decide(engine, scene, engine.Time.FrameCount - _sceneFrame, _hand);
         }

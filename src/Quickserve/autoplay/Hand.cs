@@ -27,6 +27,9 @@ public sealed class Hand : IHand
 
     public void Clear() => _steps.Clear();
 
+    /// <summary>Carries by two clicks instead of a drag, as a player with click to carry does.</summary>
+    public bool ClickToCarry { get; set; }
+
     /// <summary>Press and let go on the same spot, as a button wants.</summary>
     public void Tap(Vector2 at)
     {
@@ -47,6 +50,18 @@ public sealed class Hand : IHand
         var b = Pixel(to);
         _steps.Enqueue(new Step(Kind.Press, a, Platform.Key.None));
         _steps.Enqueue(new Step(Kind.Idle, a, Platform.Key.None));
+        if (ClickToCarry)
+        {
+            // A click picks it up; it follows the pointer over; a click there puts it down.
+            _steps.Enqueue(new Step(Kind.Release, a, Platform.Key.None));
+            if (moves < 1) moves = 1;
+            for (int i = 1; i <= moves; i++) _steps.Enqueue(new Step(Kind.Move, Pixel(Vector2.Lerp(a, b, i / (float)moves)), Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Idle, b, Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Press, b, Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Release, b, Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Idle, b, Platform.Key.None));
+            return;
+        }
         if (moves < 1) moves = 1;
         for (int i = 1; i <= moves; i++) _steps.Enqueue(new Step(Kind.Move, Pixel(Vector2.Lerp(a, b, i / (float)moves)), Platform.Key.None));
         _steps.Enqueue(new Step(Kind.Idle, b, Platform.Key.None));

@@ -35,7 +35,7 @@ public sealed class ButtonTargets : IFocusTargets
             var area = new ScreenRect(x, y, w, h);
             if (area.Area > VeilShare * screen || !OnScreen(area)) continue;
             if (!ScreenRect.TryPressPoint(layer.Physics, cam, go, area, out var point)) continue;
-            into.Add(new FocusTarget(go, FocusUse.Tap, point, area));
+            into.Add(new FocusTarget(go, FocusUse.Tap, point, VisibleBounds.Trim(cam, go, area)));
         }
     }
 

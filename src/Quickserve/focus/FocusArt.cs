@@ -8,11 +8,14 @@ public static class FocusArt
 {
     public const int Size = 96;
 
+    /// <summary>How far the middle of the bracket's stroke lies from the picture's outer edges, as a share of its size.</summary>
+    public const float StrokeMiddle = 0.22f;
+
     /// <summary>A thick L opening to the bottom right, white so the material tints it, with a dark rim that reads on light and dark alike.</summary>
     public static Texture Corner()
         => UiArt.Cached("focus-corner", Size, Size, c =>
         {
-            float w = Size * 0.36f, m = w * 0.5f + Size * 0.04f, end = Size - w * 0.5f - Size * 0.06f, drop = Size * 0.05f;
+            float w = Size * 0.36f, m = Size * StrokeMiddle, end = Size - w * 0.5f - Size * 0.06f, drop = Size * 0.05f;
             c.Capsule(m, m + drop, end, m + drop, w, Palette.Shadow);
             c.Capsule(m, m + drop, m, end + drop, w, Palette.Shadow);
             c.Capsule(m, m, end, m, w, Color.White, Palette.Ink, Size * 0.08f);

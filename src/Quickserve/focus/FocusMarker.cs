@@ -4,8 +4,8 @@ using Quickserve.Platform;
 namespace Quickserve.Focus;
 
 /// <summary>
-/// The focus highlight: four corner brackets just outside the focused thing's rectangle, in front
-/// of everything, so it frames what it marks and never covers it. It breathes a little, so the
+/// The focus highlight: four corner brackets at the corners of the focused thing's rectangle, in
+/// front of everything, so it frames what it marks without covering it. It breathes a little, so the
 /// eye finds it, and turns green while a carried thing waits to be let go.
 /// </summary>
 public sealed class FocusMarker : Behaviour
@@ -14,7 +14,7 @@ public sealed class FocusMarker : Behaviour
     public const float Depth = -9f;
 
     /// <summary>Brackets' size and the gap they keep from the rectangle, in game-screen pixels.</summary>
-    public const float CornerPixels = 44f, GapPixels = 2f;
+    public const float CornerPixels = 44f, GapPixels = 0f;
 
     public GameObject[] corners = Array.Empty<GameObject>();
     private float breath;
@@ -49,10 +49,12 @@ public sealed class FocusMarker : Behaviour
         breath = (breath + unscaledDeltaTime * 3.2f) % (2 * MathF.PI);
         var cam = MainCamera;
         float unit = 1f / cam.PixelsPerUnit;
-        float gap = (GapPixels + 2.5f * (1 + MathF.Sin(breath))) * unit;
+        float gap = (GapPixels + 1.5f * (1 + MathF.Sin(breath))) * unit;
         float size = CornerPixels * unit;
-        // The bracket's stroke takes the outer part of its picture: pushed out by that much, it stays clear of the thing.
-        gap += size * 0.3f;
+        // The stroke's middle runs along the rectangle's edge: most pressable things are rounded
+        // pictures with a clear margin, so the corners of their rectangle are empty, and buttons
+        // stacked close together still each get their own brackets.
+        gap += size * FocusArt.StrokeMiddle;
         var min = cam.ScreenToWorldPoint(new Vector3(a.X, a.Y, 0));
         var max = cam.ScreenToWorldPoint(new Vector3(a.X + a.Width, a.Y + a.Height, 0));
         var color = dropping ? FocusArt.Dropping : FocusArt.Choosing;

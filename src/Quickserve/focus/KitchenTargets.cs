@@ -123,7 +123,8 @@ public sealed class KitchenTargets : IFocusTargets
     private static FocusTarget Drop(Behaviour layer, GameObject go)
     {
         var p = layer.MainCamera.WorldToScreenPoint(go.Transform.Position);
-        return new FocusTarget(go, FocusUse.Drop, new Vector2(p.X, p.Y), ScreenRect.Of(layer.MainCamera, go));
+        var cam = layer.MainCamera;
+        return new FocusTarget(go, FocusUse.Drop, new Vector2(p.X, p.Y), VisibleBounds.Trim(cam, go, ScreenRect.Of(cam, go)));
     }
 
     private static void Pickable(Behaviour layer, List<FocusTarget> into, GameObject go, DropsOn carries, Key shortcut)
@@ -135,7 +136,7 @@ public sealed class KitchenTargets : IFocusTargets
         var cam = layer.MainCamera;
         var area = go.GetComponent<BoxCollider>() is { } box ? FromBox(box, cam) : ScreenRect.Of(cam, go);
         if (!ScreenRect.TryPressPoint(layer.Physics, cam, go, area, out var p)) return;
-        into.Add(new FocusTarget(go, use, p, area, carries, shortcut));
+        into.Add(new FocusTarget(go, use, p, VisibleBounds.Trim(cam, go, area), carries, shortcut));
     }
 
     private static ScreenRect FromBox(BoxCollider box, Camera cam)

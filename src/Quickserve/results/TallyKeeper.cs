@@ -23,12 +23,17 @@ public sealed class TallyKeeper : Behaviour
 
     private MainGameController? game;
     private Scene? scene;
+
+    // The store the game was played on: the title demo plays on a see-through one, and has put
+    // the player's back by the time the kitchen is left.
+    private IKeyValueStore? store;
     private readonly HashSet<CustomerController> servedSides = new();
     private bool toldNotKept;
 
     protected override void Awake()
     {
         scene = GameObject.Scene;
+        store = Prefs;
         game = FindWithTag("GameController")?.GetComponent<MainGameController>();
         KitchenEvents.OrderPaid += onPaid;
         KitchenEvents.CustomerLeaving += onLeaving;
@@ -146,11 +151,12 @@ public sealed class TallyKeeper : Behaviour
         if (kept) return;
         kept = true;
         var engine = _next.Engine;
+        var playedOn = store ?? engine.Store;
         bool freePlay = MainGameController.gameMode == MainGameController.FreePlayMode;
         var session = tally.AsSession();
         FreePlaySession? bestBefore = null;
         bool newBest = false;
-        bool saved = new SavedState(engine.Store).WriteTogether(s =>
+        bool saved = new SavedState(playedOn).WriteTogether(s =>
         {
             var records = new SavedRecords(s.Store, engine.Log.Log);
             if (freePlay)
@@ -161,7 +167,7 @@ public sealed class TallyKeeper : Behaviour
             records.AddToTotals(tally.AsTotals());
         });
         if (!saved) engine.Log.Log("results: the save could not be written, so this game's record was not kept");
-        if (freePlay) FreePlayResults.Left(engine, session, bestBefore, newBest);
+        if (freePlay) FreePlayResults.Left(engine, playedOn, session, bestBefore, newBest);
     }
 
     private void unsubscribe()

@@ -22,6 +22,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.Shop, WithFocus(ShopScene.Build));
         scenes.Register(SceneNames.CoinPacks, WithFocus(CoinPackScene.Build));
         scenes.Register(SceneNames.Settings, WithFocus(SettingsScene.Build));
+        scenes.Register(Results.RecordsScene.Name, WithFocus(Results.RecordsScene.Build));
     }
 
     private static Action<Scene> WithFocus(Action<Scene> build) => s =>

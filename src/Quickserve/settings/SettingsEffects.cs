@@ -3,7 +3,7 @@ using Quickserve.Platform;
 
 namespace Quickserve.PlayerSettings;
 
-/// <summary>What the settings change in the engine: the three volumes and the text size.</summary>
+/// <summary>What the settings change in the engine: the three volumes, the text size and click to carry.</summary>
 public static class SettingsEffects
 {
     public static void Apply(Engine engine, Settings s)
@@ -12,5 +12,7 @@ public static class SettingsEffects
         engine.Audio.SoundVolume = s.SoundVolume;
         engine.Audio.MusicVolume = s.MusicVolume;
         engine.TextScale = s.TextSize / 100f;
+        if (s.ClickToCarry && engine.Input.PointerFilter is not Aids.ClickToCarry) engine.Input.PointerFilter = new Aids.ClickToCarry(() => Aids.Carrying.Now(engine));
+        else if (!s.ClickToCarry && engine.Input.PointerFilter is Aids.ClickToCarry) engine.Input.PointerFilter = null;
     }
 }

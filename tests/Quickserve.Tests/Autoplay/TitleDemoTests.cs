@@ -46,6 +46,7 @@ public class TitleDemoTests
         Assert.False(demo.Running);
         Assert.Equal(SavedState.Career, saved.GameMode);
         Assert.Equal(40, saved.PlayerMoney);
+        Assert.False(store.HasKey(RecordKeys.TotalGames)); // the demo's play is no record of the player's
         Assert.Same(store, host.Engine.Store);
     }
 }

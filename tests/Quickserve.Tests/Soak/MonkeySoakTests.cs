@@ -33,7 +33,7 @@ public class MonkeySoakTests
             var o = Quickserve.Autoplay.Soak.Run(4.0 / 60, seed, null, TextWriter.Null);
             foreach (var (name, n) in o.FramesIn) { seen.Add(name); all += n; if (name == SceneNames.Kitchen) kitchen += n; }
         }
-        Assert.Equal(9, seen.Count);
+        Assert.Equal(10, seen.Count); // every scene, the records screen included
         Assert.True(kitchen * 2 > all);
     }
 

@@ -82,4 +82,23 @@ public class FocusMenuTests
         host.Step(2);
         Assert.Equal(SceneNames.Hub, host.Scene.Name);
     }
+
+    [Fact]
+    public void The_settings_show_the_keys_on_a_card_that_only_its_close_button_gets_past()
+    {
+        var host = Screen(SceneNames.Settings);
+        var layer = FocusRig.Layer(host);
+        FocusRig.Keys(host, Key.Tab);
+        FocusRig.TabTo(host, host.Find(KeysCard.OpenButton)!);
+        FocusRig.Keys(host, Key.Enter);
+        var card = host.Find("KeysCard")!;
+        Assert.True(card.ActiveSelf);
+        var names = layer.Targets.Select(t => t.Thing.Name).ToList();
+        Assert.Contains(KeysCard.CloseButton, names);
+        Assert.DoesNotContain(names, n => n.StartsWith("Setting-", StringComparison.Ordinal)); // the card lies over the settings
+
+        FocusRig.TabTo(host, host.Find(KeysCard.CloseButton)!);
+        FocusRig.Keys(host, Key.Enter);
+        Assert.False(card.ActiveSelf);
+    }
 }

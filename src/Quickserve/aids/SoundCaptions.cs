@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
-using Quickserve.PlayerSettings;
 
 namespace Quickserve.Aids;
 
@@ -47,7 +46,7 @@ public sealed class SoundCaptions : Behaviour
     public const string CoffeeReady = "Coffee ready";
 
     /// <summary>Whether captions show now.</summary>
-    public bool IsOn => LiveSettings.Current.CaptionsShown;
+    public bool IsOn => AidState.For(Engine).CaptionsShown;
 
     /// <summary>How many times a caption has been shown in this kitchen (the bot listens by them).</summary>
     public int Count(string text) => _counts.TryGetValue(text, out int n) ? n : 0;

@@ -102,6 +102,7 @@ public sealed class EndSummaryTests
         var first = new ResultsKitchen();
         var second = new ResultsKitchen();
         KitchenRig.Serve(second.K.SeatedCustomer());
+        second.Host.Step(2);
         Assert.Equal(1, second.Tally.Served);
         Assert.Equal(0, first.Tally.Served);
     }

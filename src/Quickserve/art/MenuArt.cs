@@ -172,8 +172,9 @@ public static class MenuArt
             c.RoundRect(140, 46, 744, 22, 11, Color.White.WithAlpha(0.25f));
         });
 
-    // How far, in backdrop pixels, the road swings out beside a row's last badge to turn.
-    private const float RoadSwing = 130;
+    // How far, in backdrop pixels, the road swings out beside a row's last badge to turn: past the
+    // prize and best-money marks at the badge's sides, inside the screen's edge.
+    private const float RoadSwing = 262;
 
     /// <summary>The career map: a parchment with a dashed road through the badges' places.</summary>
     public static Texture CareerMap(Vector2[] pixelStops)
@@ -218,7 +219,7 @@ public static class MenuArt
                     c.Circle(p.X, p.Y, 7, Palette.Cream);
                 }
             }
-            Vector2[] trees = { new(110, 330), new(1810, 330), new(130, 980), new(1800, 990), new(960, 1010), new(520, 1000), new(1400, 1000) };
+            Vector2[] trees = { new(110, 330), new(1840, 160), new(130, 980), new(1800, 990), new(960, 1010), new(520, 1000), new(1400, 1000) };
             foreach (var t in trees) PaintTree(c, t.X, t.Y);
         });
 

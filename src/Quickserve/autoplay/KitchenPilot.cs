@@ -23,6 +23,9 @@ public sealed class KitchenPilot
     private readonly BotSkill _skill;
     private readonly Random _random;
     private readonly KitchenView _view = new();
+
+    /// <summary>What the bot sees of the kitchen (tests ask whether it listens by captions).</summary>
+    public KitchenView View => _view;
     private CustomerController? _target;
     private ProductMover? _forgotten;
     private int _endPanelFrames;

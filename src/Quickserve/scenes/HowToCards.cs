@@ -31,6 +31,7 @@ public static class HowToCards
         new("Mistakes", "A wrong plate sends the customer off unpaid. Drag mistakes and burnt patties to the bin.", Mistakes()),
         new("Drinks & coffee", "Drag drinks to whoever wants one. A mug goes on the coffee maker: take it once the pour stops.", Drinks()),
         new("Patience", "The bar beside a customer runs down, and at its end they leave. A candy fills it up again.", Patience()),
+        Focus.FocusHowTo.Card(),
     ];
 
     private static Texture Food(int id, FoodLook look = FoodLook.Cooked) => FoodArt.Ingredient(id, look);

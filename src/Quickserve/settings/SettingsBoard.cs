@@ -54,6 +54,7 @@ public static class SettingsBoard
         Choice(scene, root, 3, true, "captions", "Sound captions", ["Auto", "On", "Off"],
             s => Array.IndexOf(CaptionModes, s.Captions), (s, i) => s.Captions = CaptionModes[i]);
         OnOff(scene, root, 4, true, "reducedMotion", "Reduced motion", s => s.ReducedMotion, (s, b) => s.ReducedMotion = b);
+        Focus.KeysCard.Row(scene, root, RightLabelX, RightControlX, RowY(5), LabelSize, CardCentre, CardSize);
     }
 
     private static readonly string[] CaptionModes = { Settings.CaptionsAuto, Settings.CaptionsOn, Settings.CaptionsOff };

@@ -82,4 +82,39 @@ public class FocusMenuTests
         host.Step(2);
         Assert.Equal(SceneNames.Hub, host.Scene.Name);
     }
+
+    [Fact]
+    public void The_settings_show_the_keys_on_a_card_that_only_its_close_button_gets_past()
+    {
+        var host = Screen(SceneNames.Settings);
+        var layer = FocusRig.Layer(host);
+        FocusRig.Keys(host, Key.Tab);
+        FocusRig.TabTo(host, host.Find(KeysCard.OpenButton)!);
+        FocusRig.Keys(host, Key.Enter);
+        var card = host.Find("KeysCard")!;
+        Assert.True(card.ActiveSelf);
+        var names = layer.Targets.Select(t => t.Thing.Name).ToList();
+        Assert.Contains(KeysCard.CloseButton, names);
+        Assert.DoesNotContain(names, n => n.StartsWith("Setting-", StringComparison.Ordinal)); // the card lies over the settings
+
+        FocusRig.TabTo(host, host.Find(KeysCard.CloseButton)!);
+        FocusRig.Keys(host, Key.Enter);
+        Assert.False(card.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_slider_is_taken_where_its_knob_is_and_moved_a_step_a_key()
+    {
+        var host = Screen(SceneNames.Settings);
+        var slider = host.Find("Setting-volume")!.GetComponent<Quickserve.PlayerSettings.SettingSlider>()!;
+        float before = slider.Shown;
+        FocusRig.Keys(host, Key.Tab);
+        FocusRig.TabTo(host, slider.GameObject);
+        FocusRig.Keys(host, Key.Enter);
+        Assert.Equal(before, slider.Shown); // taking the knob moves nothing
+        FocusRig.Keys(host, Key.Left, Key.Left, Key.Enter);
+        Assert.Equal(before - 2 * FocusLayer.SlideStep, slider.Shown, 3);
+        FocusRig.Keys(host, Key.Down); // let go, the focus is free again
+        Assert.NotSame(slider.GameObject, FocusRig.Layer(host).Focused);
+    }
 }

@@ -14,6 +14,7 @@ public static class KitchenScene
         Results.ResultsKitchen.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         Frame.KitchenFrame.Wire(kitchen);
+        Aids.KitchenAids.Wire(kitchen);
         Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

@@ -31,6 +31,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Off while scripted input or the bot drives the game, so a stray mouse can't interfere.</summary>
     public bool FeedRealInput { get; set; } = true;
 
+    /// <summary>The time to step this frame by instead of the measured one, when it has one (a replay).</summary>
+    public Func<float?>? StepTime { get; set; }
+
     public Letterbox Box { get; private set; } = Letterbox.For(1280, 720);
 
     public bool MsaaOn { get; private set; }
@@ -132,7 +135,7 @@ public sealed class DesktopWindow : IDisposable
             if (Raylib_cs.Raylib.IsWindowFocused()) _pads.Feed(input);
         }
         beforeStep(Box);
-        float dt = _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
+        float dt = StepTime?.Invoke() ?? _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
         _engine.Step(dt);
         Overlay?.Tick(_engine.Time.UnscaledDeltaTime);
         Draw();

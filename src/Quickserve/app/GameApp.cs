@@ -170,7 +170,7 @@ public static class GameApp
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
             bot?.BeforeStep(engine);
             demo?.BeforeStep(engine);
-            engine.Step(dt);
+            engine.Step(script?.FrameTime(engine.Time.FrameCount + 1) ?? dt);
         }
         recorder?.Dispose();
         if (RecordingFailed(recorder, o, stderr)) return BadUsage;
@@ -195,6 +195,8 @@ public static class GameApp
         {
             Overlay = house,
             FeedRealInput = script is null && bot is null,
+            // A recording made in a window steps each frame by the time it took then.
+            StepTime = script is { FrameTimeCount: > 0 } ? () => script.FrameTime(engine.Time.FrameCount + 1) : null,
         };
         LiveSettings.SetFullscreen = window.SetFullscreen;
         window.FullscreenToggled = on =>
@@ -236,6 +238,7 @@ public static class GameApp
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
             window.Frame(beforeStep);
+            recorder?.FrameStepped();
             audio.Update();
             // For start-up timings: the moment the first picture is on the screen.
             if (engine.Time.FrameCount == 1) log("first frame drawn");

@@ -67,6 +67,18 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
+    /// <summary>
+    /// After each frame of a window run, which measures its frames: the time the frame was stepped
+    /// by, so a replay steps by the same. While a house card holds game time the game saw none
+    /// pass, and a replay (which shows no card) must not see any either.
+    /// </summary>
+    public void FrameStepped()
+    {
+        var t = _engine.Time;
+        float seconds = t.DeltaTime == 0 && t.TimeScale > 0 ? 0 : t.UnscaledDeltaTime;
+        _out.WriteLine(RecordedFrameTime.Line(t.FrameCount, seconds));
+    }
+
     public void Dispose()
     {
         _engine.Input.EventApplied -= OnEvent;

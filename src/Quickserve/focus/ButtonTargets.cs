@@ -35,7 +35,15 @@ public sealed class ButtonTargets : IFocusTargets
             var area = new ScreenRect(x, y, w, h);
             if (area.Area > VeilShare * screen || !OnScreen(area)) continue;
             if (!ScreenRect.TryPressPoint(layer.Physics, cam, go, area, out var point)) continue;
-            into.Add(new FocusTarget(go, FocusUse.Tap, point, VisibleBounds.Trim(cam, go, area)));
+            var use = FocusUse.Tap;
+            if (go.GetComponent<PlayerSettings.SettingSlider>() is { knob: { } knob })
+            {
+                // The knob is taken where it is, so taking it changes nothing by itself.
+                var k = cam.WorldToScreenPoint(knob.Transform.Position);
+                point = new System.Numerics.Vector2(k.X, k.Y);
+                use = FocusUse.Slide;
+            }
+            into.Add(new FocusTarget(go, use, point, VisibleBounds.Trim(cam, go, area)));
         }
     }
 

@@ -51,7 +51,10 @@ public sealed class FocusLayer : Behaviour
     /// <summary>The pad's Start pauses (the kitchen); elsewhere it acts like A.</summary>
     public bool startPauses;
 
-    private enum Stage { Free, Picking, Carrying }
+    private enum Stage { Free, Picking, Carrying, Sliding }
+
+    /// <summary>One press of Left or Right moves a slider's knob this share of its track.</summary>
+    public const float SlideStep = 0.05f;
 
     private readonly FocusControls controls = new();
     private readonly List<FocusTarget> list = new();
@@ -65,6 +68,8 @@ public sealed class FocusLayer : Behaviour
     private long checkAt;
     private long busyUntil;
     private long madePress = -1;
+    private Vector2 slideAt;
+    private float slidePixels, slideLeft, slideRight;
 
     /// <summary>The thing the focus is on, if any.</summary>
     public GameObject? Focused => focused;
@@ -116,7 +121,7 @@ public sealed class FocusLayer : Behaviour
         if (!InUse) return;
 
         if (stage == Stage.Picking && now >= checkAt) Judge(now);
-        if (stage == Stage.Carrying && !Input.GetMouseButton(0) && !Input.HasMadeInput)
+        if (stage is Stage.Carrying or Stage.Sliding && !Input.GetMouseButton(0) && !Input.HasMadeInput)
         {
             stage = Stage.Free; // let go some other way
             holdingPointer = false;
@@ -137,7 +142,7 @@ public sealed class FocusLayer : Behaviour
     {
         if (marker is null) return;
         bool show = InUse && focused is { IsDestroyed: false, ActiveInHierarchy: true };
-        marker.Show(show ? AreaOf(focused!) : null, stage == Stage.Carrying, Time.UnscaledDeltaTime);
+        marker.Show(show ? AreaOf(focused!) : null, stage is Stage.Carrying or Stage.Sliding, Time.UnscaledDeltaTime);
     }
 
     private ScreenRect AreaOf(GameObject go)
@@ -148,6 +153,11 @@ public sealed class FocusLayer : Behaviour
 
     private void Handle(FocusIntent intent, bool justOn, long now)
     {
+        if (stage == Stage.Sliding)
+        {
+            Slide(intent, now);
+            return;
+        }
         int at = IndexOf(focused);
         if (intent.Cancel || (intent.Back && stage == Stage.Carrying))
         {
@@ -213,6 +223,19 @@ public sealed class FocusLayer : Behaviour
             case FocusUse.Pick:
                 Pick(t, now);
                 break;
+            case FocusUse.Slide:
+                madePress = now + 1;
+                Input.Make(now + 1, MadeInputKind.Press, t.Point);
+                stage = Stage.Sliding;
+                slideAt = t.Point;
+                float track = (t.Thing.GetComponent<PlayerSettings.SettingSlider>()?.trackLength ?? 0) * MainCamera.PixelsPerUnit;
+                float middle = MainCamera.WorldToScreenPoint(t.Thing.Transform.Position).X;
+                slidePixels = SlideStep * track;
+                slideLeft = middle - track / 2;
+                slideRight = middle + track / 2;
+                holdingPointer = true;
+                busyUntil = now + 2;
+                break;
             case FocusUse.Drop:
                 // A customer chosen with the hand empty is brought the plate.
                 if (t.Shortcut != Key.None && targets.ServePick(this) is { } plate)
@@ -222,6 +245,23 @@ public sealed class FocusLayer : Behaviour
                 }
                 break;
         }
+    }
+
+    /// <summary>A slider's knob is held: Left and Right move it a step, anything else lets go of it where it is.</summary>
+    private void Slide(FocusIntent intent, long now)
+    {
+        if (intent.Move.Y == 0 && intent.Move.X != 0)
+        {
+            slideAt.X = Math.Clamp(slideAt.X + intent.Move.X * slidePixels, slideLeft, slideRight);
+            Input.Make(now + 1, MadeInputKind.Move, slideAt);
+            busyUntil = now + 2;
+            return;
+        }
+        if (!intent.Any) return;
+        Input.Make(now + 1, MadeInputKind.Release, slideAt);
+        stage = Stage.Free;
+        holdingPointer = false;
+        busyUntil = now + 2;
     }
 
     private void Pick(FocusTarget t, long now)
@@ -296,7 +336,7 @@ public sealed class FocusLayer : Behaviour
 
     private void Refresh()
     {
-        if (stage == Stage.Picking) return;
+        if (stage is Stage.Picking or Stage.Sliding) return;
         list.Clear();
         if (stage == Stage.Carrying) targets.GatherDrops(this, carrying, list);
         else targets.Gather(this, list);

@@ -14,6 +14,9 @@ public enum FocusUse
 
     /// <summary>Where a carried thing can be let go.</summary>
     Drop,
+
+    /// <summary>A slider: Enter takes its knob, Left and Right move it, and the next key lets go.</summary>
+    Slide,
 }
 
 /// <summary>Where a carried thing can go; a pick says which of these its item may be dropped on.</summary>

@@ -9,11 +9,14 @@ public static class ResultsArt
     /// <summary>A red ring with a bar across, laid over a candy: no candy in this level.</summary>
     public static Texture NoSign() => UiArt.Cached("results-no-sign", 128, 128, c =>
     {
-        c.Circle(64, 64, 54, Color.Clear, Palette.Ink, 15);
-        c.Circle(64, 64, 54, Color.Clear, Palette.Tomato, 8);
-        c.Capsule(27, 27, 101, 101, 14, Palette.Ink);
-        c.Capsule(27, 27, 101, 101, 8, Palette.Tomato);
+        c.Arc(64, 64, 50, 0, 2 * MathF.PI, 16, Palette.Ink);
+        c.Arc(64, 64, 50, 0, 2 * MathF.PI, 9, Palette.Tomato);
+        c.Capsule(30, 30, 98, 98, 15, Palette.Ink);
+        c.Capsule(30, 30, 98, 98, 8, Palette.Tomato);
     });
+
+    /// <summary>The cream disc the no-candy sign stands on, so the candy under the bar shows.</summary>
+    public static Texture SignDisc() => UiArt.Cached("results-sign-disc", 128, 128, c => c.Circle(64, 64, 58, Palette.Cream, Palette.Ink, 5));
 
     /// <summary>A trophy for the records button, small enough to sit beside its word.</summary>
     public static Texture Trophy() => UiArt.Cached("results-trophy", 128, 128, c =>

@@ -25,8 +25,9 @@ public static class ResultsMap
             prize.GetComponent<TextMesh>()!.Align = TextAlign.Left;
             if (!level.canUseCandy)
             {
-                Picture(scene, "noCandy", SideArt.Candy(false), Candy, new Vector2(0.62f, 0.62f), -0.3f, badge);
-                Picture(scene, "noCandySign", ResultsArt.NoSign(), Candy, new Vector2(0.66f, 0.66f), -0.35f, badge);
+                Picture(scene, "noCandyDisc", ResultsArt.SignDisc(), Candy, new Vector2(0.72f, 0.72f), -0.28f, badge);
+                Picture(scene, "noCandy", SideArt.Candy(false), Candy, new Vector2(0.5f, 0.5f), -0.3f, badge);
+                Picture(scene, "noCandySign", ResultsArt.NoSign(), Candy, new Vector2(0.72f, 0.72f), -0.35f, badge);
             }
             var marks = new LevelMarks { levelID = level.levelID };
             for (int i = 0; i < 3; i++)

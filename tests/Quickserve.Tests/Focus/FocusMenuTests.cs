@@ -101,4 +101,20 @@ public class FocusMenuTests
         FocusRig.Keys(host, Key.Enter);
         Assert.False(card.ActiveSelf);
     }
+
+    [Fact]
+    public void A_slider_is_taken_where_its_knob_is_and_moved_a_step_a_key()
+    {
+        var host = Screen(SceneNames.Settings);
+        var slider = host.Find("Setting-volume")!.GetComponent<Quickserve.PlayerSettings.SettingSlider>()!;
+        float before = slider.Shown;
+        FocusRig.Keys(host, Key.Tab);
+        FocusRig.TabTo(host, slider.GameObject);
+        FocusRig.Keys(host, Key.Enter);
+        Assert.Equal(before, slider.Shown); // taking the knob moves nothing
+        FocusRig.Keys(host, Key.Left, Key.Left, Key.Enter);
+        Assert.Equal(before - 2 * FocusLayer.SlideStep, slider.Shown, 3);
+        FocusRig.Keys(host, Key.Down); // let go, the focus is free again
+        Assert.NotSame(slider.GameObject, FocusRig.Layer(host).Focused);
+    }
 }

@@ -62,7 +62,8 @@ public sealed partial class InputService
         Array.Clear(_padDown);
         Array.Clear(_padUp);
         AnyActivity = false;
-        if (PointerFilter is { } f && _held[0] && f.TakeHeldRelease(out var at)) SetUp(at, 0);
+        // The filter decides only about holds that came from the player's own button.
+        if (PointerFilter is { } f && _held[0] && !_madeHold && f.TakeHeldRelease(out var at)) SetUp(at, 0);
         // Fingers that ended last frame are gone; the rest are still until they move.
         for (int i = _touches.Count - 1; i >= 0; i--)
         {
@@ -108,6 +109,7 @@ public sealed partial class InputService
             return;
         }
         SetDown(button);
+        if (button == 0) _madeHold = !told;
         if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("press", position, Key.None);
@@ -137,6 +139,9 @@ public sealed partial class InputService
     // The button as the player holds it, when a filter decides what the game sees.
     private bool _pressedRaw;
 
+    // The primary button is held by input the game made (a key's press), not by the player's button.
+    private bool _madeHold;
+
     private void SetDown(int button)
     {
         _down[button] = true;
@@ -145,6 +150,7 @@ public sealed partial class InputService
 
     private void SetUp(Vector2 position, int button)
     {
+        if (button == 0) _madeHold = false;
         MousePosition = position;
         _up[button] = true;
         _held[button] = false;

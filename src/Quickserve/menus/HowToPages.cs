@@ -4,9 +4,10 @@ using Quickserve.SavedStates;
 namespace Quickserve.Menus;
 
 /// <summary>
-/// How to play's pages: one shows at a time, the previous and next buttons turn them (and the
-/// arrow keys), and each button hides where there is no page to turn to. The first visit is
-/// remembered, so the way in can spare a first-time player the house card.
+/// How to play's pages: one shows at a time, the previous and next buttons turn them, and each
+/// button hides where there is no page to turn to (the arrow keys belong to the keyboard focus,
+/// which reaches the buttons). The first visit is remembered, so the way in can spare a
+/// first-time player the house card.
 /// </summary>
 public sealed class HowToPages : Behaviour
 {
@@ -20,12 +21,6 @@ public sealed class HowToPages : Behaviour
     {
         new SavedState(Prefs).HowToSeen = true;
         show(page);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Right)) turn(1);
-        if (Input.GetKeyDown(Key.Left)) turn(-1);
     }
 
     public void turn(int _by) => show(Math.Clamp(page + _by, 0, Math.Max(0, pages.Count - 1)));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
 using Quickserve.SavedStates;
@@ -35,14 +36,31 @@ public sealed class TallyKeeper : Behaviour
         scene = GameObject.Scene;
         store = Prefs;
         game = FindWithTag("GameController")?.GetComponent<MainGameController>();
-        KitchenEvents.OrderPaid += onPaid;
-        KitchenEvents.CustomerLeaving += onLeaving;
-        KitchenEvents.SideRequestServed += onSideRequest;
-        KitchenEvents.CandyGiven += onCandyGiven;
-        KitchenEvents.CandyBought += onCandyBought;
-        KitchenEvents.CareerWinSaving += onWinSaving;
+        listen();
+        keepers.AddOrUpdate(GameObject.Scene!, this);
         Engine.SceneLoaded += onSceneLoaded;
     }
+
+    // The kitchen's events are static; each goes to the keeper of the scene it happened in. The
+    // table holds its scenes weakly, so a kitchen nobody plays any more (a test's, one left for
+    // another scene) is not kept alive by it.
+    private static readonly ConditionalWeakTable<Scene, TallyKeeper> keepers = new();
+    private static bool listening;
+
+    private static void listen()
+    {
+        if (listening) return;
+        listening = true;
+        KitchenEvents.OrderPaid += static (c, p, t, u) => { if (of(c) is { } k) k.onPaid(c, p, t, u); };
+        KitchenEvents.CustomerLeaving += static c => of(c)?.onLeaving(c);
+        KitchenEvents.SideRequestServed += static c => of(c)?.onSideRequest(c);
+        KitchenEvents.CandyGiven += static c => of(c)?.onCandyGiven(c);
+        KitchenEvents.CandyBought += static (j, n, cost) => of(j)?.onCandyBought(j, n, cost);
+        KitchenEvents.CareerWinSaving += static (g, s) => of(g)?.onWinSaving(g, s);
+    }
+
+    private static TallyKeeper? of(Behaviour _from)
+        => _from.GameObject.Scene is { } s && keepers.TryGetValue(s, out var k) ? k : null;
 
     // Counting stops with the game: what is paid on the end panel no longer changes the result.
     private bool counting(Behaviour _from)
@@ -172,12 +190,8 @@ public sealed class TallyKeeper : Behaviour
 
     private void unsubscribe()
     {
-        KitchenEvents.OrderPaid -= onPaid;
-        KitchenEvents.CustomerLeaving -= onLeaving;
-        KitchenEvents.SideRequestServed -= onSideRequest;
-        KitchenEvents.CandyGiven -= onCandyGiven;
-        KitchenEvents.CandyBought -= onCandyBought;
-        KitchenEvents.CareerWinSaving -= onWinSaving;
-        if (scene is not null) scene.Engine.SceneLoaded -= onSceneLoaded;
+        if (scene is null) return;
+        keepers.Remove(scene);
+        scene.Engine.SceneLoaded -= onSceneLoaded;
     }
 }

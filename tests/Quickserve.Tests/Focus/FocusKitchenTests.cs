@@ -98,4 +98,17 @@ public class FocusKitchenTests
         var names = FocusRig.Layer(k.Host).Targets.Select(t => t.Thing.Name).OrderBy(n => n).ToList();
         Assert.Equal(["End-Menu", "End-Restart"], names);
     }
+
+    [Fact]
+    public void Keys_work_the_same_with_click_to_carry_on()
+    {
+        var k = Garden();
+        k.Host.Engine.Input.PointerFilter = new Quickserve.Aids.ClickToCarry(() => Quickserve.Aids.Carrying.Now(k.Host.Engine));
+        k.Host.Step(5);
+        FocusRig.Keys(k.Host, Key.Digit1, Key.Enter);
+        Assert.Equal([KitchenContent.BottomBun], MainGameController.deliveryQueueItemsContent);
+        FocusRig.TabTo(k.Host, k.Host.Find("PauseBtn")!);
+        FocusRig.Keys(k.Host, Key.Enter);
+        Assert.True(PauseManager.isPaused);
+    }
 }

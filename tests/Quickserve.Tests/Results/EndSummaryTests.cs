@@ -97,6 +97,17 @@ public sealed class EndSummaryTests
     }
 
     [Fact]
+    public void A_kitchen_counts_only_what_happens_in_it()
+    {
+        var first = new ResultsKitchen();
+        var second = new ResultsKitchen();
+        KitchenRig.Serve(second.K.SeatedCustomer());
+        second.Host.Step(2);
+        Assert.Equal(1, second.Tally.Served);
+        Assert.Equal(0, first.Tally.Served);
+    }
+
+    [Fact]
     public void A_win_the_save_could_not_keep_still_shows_its_summary_and_says_the_record_was_not_kept()
     {
         var r = new ResultsKitchen(s => KitchenRig.Career(s, goal: 50), new RefusingStore());

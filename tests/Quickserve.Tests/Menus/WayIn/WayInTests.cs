@@ -86,8 +86,7 @@ public sealed class WayInTests
         Assert.False(Shown("Card-1"));
         Assert.True(Shown("Card-" + cards) && Shown("PreviousPage"));
         Assert.False(Shown("NextPage"));
-        ClickOn(host, "PreviousPage");
-        for (int p = 2; p < pages; p++) { host.Key(Key.Left); host.Step(2); }
+        for (int p = 1; p < pages; p++) ClickOn(host, "PreviousPage");
         Assert.True(Shown("Card-1") && Shown("NextPage"));
         Assert.False(Shown("Card-" + cards));
     }

@@ -15,11 +15,18 @@ public sealed class SoundCaptions : Behaviour
     public const float ShowSeconds = 1.8f;
     private static readonly Vector3 Above = new(0, 1.25f, 0);
 
+    // A customer's money floats up over its head: its captions go on the counter under it instead.
+    private static readonly Vector3 Below = new(0, -1.55f, 0);
+
+    // A second caption from the same place while the first still shows goes under it.
+    private const float Stack = 0.85f;
+
     /// <summary>Caption objects, each with a TextMesh, used in turn.</summary>
     public List<GameObject> slots = new();
     public CoffeeMakerController? coffeeMaker;
 
     private readonly float[] _left = new float[8];
+    private readonly GameObject?[] _from = new GameObject?[8];
     private readonly Dictionary<string, int> _counts = new();
     private int _next;
     private bool _coffeeWasOn;
@@ -66,7 +73,7 @@ public sealed class SoundCaptions : Behaviour
             _audio!.SoundPlayed -= OnSound;
             return;
         }
-        if (Texts.TryGetValue(clip.Name, out var text)) show(text, source.Transform.Position);
+        if (Texts.TryGetValue(clip.Name, out var text)) show(text, source);
     }
 
     protected override void Update()
@@ -74,7 +81,7 @@ public sealed class SoundCaptions : Behaviour
         if (coffeeMaker is not null)
         {
             bool on = coffeeMaker.isOn;
-            if (_coffeeWasOn && !on && !coffeeMaker.isEmpty) show(CoffeeReady, coffeeMaker.Transform.Position);
+            if (_coffeeWasOn && !on && !coffeeMaker.isEmpty) show(CoffeeReady, coffeeMaker.GameObject);
             _coffeeWasOn = on;
         }
         float dt = Time.UnscaledDeltaTime;
@@ -86,20 +93,32 @@ public sealed class SoundCaptions : Behaviour
         }
     }
 
-    private void show(string text, Vector3 at)
+    private void show(string text, GameObject source)
     {
         _counts[text] = Count(text) + 1;
         if (!IsOn || slots.Count == 0) return;
+        // The same caption from the same place, still showing: it just stays longer.
+        for (int k = 0; k < slots.Count; k++)
+        {
+            if (_left[k] > 0 && ReferenceEquals(_from[k], source) && slots[k].GetComponentInChildren<TextMesh>()?.Text == text)
+            {
+                _left[k] = ShowSeconds;
+                return;
+            }
+        }
         int i = _next;
         _next = (_next + 1) % slots.Count;
         var slot = slots[i];
-        var p = at + Above;
+        int stacked = 0;
+        for (int k = 0; k < slots.Count; k++) if (k != i && _left[k] > 0 && ReferenceEquals(_from[k], source)) stacked++;
+        var p = source.Transform.Position + (source.Tag == "customer" ? Below : Above) - new Vector3(0, stacked * Stack, 0);
         // Kept on the screen, below the heads-up texts.
         slot.Transform.Position = new Vector3(Math.Clamp(p.X, -8.3f, 8.3f), Math.Clamp(p.Y, -4.9f, 4.1f), slot.Transform.Position.Z);
         var t = slot.GetComponentInChildren<TextMesh>();
         if (t is not null) t.Text = text;
         slot.SetActive(true);
         _left[i] = ShowSeconds;
+        _from[i] = source;
         Debug.Log("caption: " + text);
     }
 }

@@ -48,6 +48,12 @@ public sealed class FocusLayer : Behaviour
     public IFocusTargets targets = new ButtonTargets();
     public FocusMarker? marker;
 
+    /// <summary>Faint markers on the other places a carried thing can go.</summary>
+    public List<FocusMarker> hints = new();
+
+    /// <summary>How many other places are marked at most.</summary>
+    public const int HintCount = 6;
+
     /// <summary>The pad's Start pauses (the kitchen); elsewhere it acts like A.</summary>
     public bool startPauses;
 
@@ -86,8 +92,9 @@ public sealed class FocusLayer : Behaviour
     /// <summary>Adds the focus and its highlight to a screen.</summary>
     public static FocusLayer AddTo(Scene scene, IFocusTargets targets, bool startPauses = false)
     {
-        var marker = FocusMarker.Create(scene);
-        return scene.Create("FocusLayer").AddComponent(new FocusLayer { targets = targets, marker = marker, startPauses = startPauses });
+        var layer = new FocusLayer { targets = targets, marker = FocusMarker.Create(scene), startPauses = startPauses };
+        for (int i = 0; i < HintCount; i++) layer.hints.Add(FocusMarker.Create(scene, hint: i));
+        return scene.Create("FocusLayer").AddComponent(layer);
     }
 
     protected override void Awake()
@@ -143,6 +150,14 @@ public sealed class FocusLayer : Behaviour
         if (marker is null) return;
         bool show = InUse && focused is { IsDestroyed: false, ActiveInHierarchy: true };
         marker.Show(show ? AreaOf(focused!) : null, stage is Stage.Carrying or Stage.Sliding, Time.UnscaledDeltaTime);
+        // While carrying, the other places it could go are marked too, faintly.
+        int h = 0;
+        if (show && stage == Stage.Carrying)
+        {
+            for (int i = 0; i < list.Count && h < hints.Count; i++)
+                if (list[i].Thing != focused && list[i].Thing is { IsDestroyed: false }) hints[h++].Show(list[i].Area, true, 0);
+        }
+        for (; h < hints.Count; h++) hints[h].Show(null, true, 0);
     }
 
     private ScreenRect AreaOf(GameObject go)

@@ -17,18 +17,23 @@ public sealed class FocusMarker : Behaviour
     public const float CornerPixels = 44f, GapPixels = 0f;
 
     public GameObject[] corners = Array.Empty<GameObject>();
+
+    /// <summary>A faint, still marker: one of the other places a carried thing could go.</summary>
+    public bool faint;
+
     private float breath;
 
-    /// <summary>Makes the marker with its four brackets, hidden until something is focused.</summary>
-    public static FocusMarker Create(Scene scene)
+    /// <summary>Makes the marker with its four brackets, hidden until something is focused (a faint one with a hint number).</summary>
+    public static FocusMarker Create(Scene scene, int hint = -1)
     {
-        var root = scene.Create("FocusMarker");
-        var marker = root.AddComponent(new FocusMarker());
+        bool faint = hint >= 0;
+        var root = scene.Create(faint ? "FocusHint-" + hint : "FocusMarker");
+        var marker = root.AddComponent(new FocusMarker { faint = faint });
         marker.corners = new GameObject[4];
         var tex = FocusArt.Corner();
         for (int i = 0; i < 4; i++)
         {
-            var c = scene.Create("FocusCorner-" + i, root);
+            var c = scene.Create(root.Name + "-Corner-" + i, root);
             c.AddComponent(new Renderer { Mesh = MeshKind.Quad, Material = new Material("focus-corner", FocusArt.Choosing, tex) });
             c.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
             marker.corners[i] = c;
@@ -46,11 +51,11 @@ public sealed class FocusMarker : Behaviour
             return;
         }
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
-        breath = (breath + unscaledDeltaTime * 3.2f) % (2 * MathF.PI);
+        if (!faint) breath = (breath + unscaledDeltaTime * 3.2f) % (2 * MathF.PI);
         var cam = MainCamera;
         float unit = 1f / cam.PixelsPerUnit;
         float gap = (GapPixels + 1.5f * (1 + MathF.Sin(breath))) * unit;
-        float size = CornerPixels * unit;
+        float size = CornerPixels * unit * (faint ? 0.7f : 1f);
         // The stroke's middle runs along the rectangle's edge: most pressable things are rounded
         // pictures with a clear margin, so the corners of their rectangle are empty, and buttons
         // stacked close together still each get their own brackets.
@@ -58,6 +63,7 @@ public sealed class FocusMarker : Behaviour
         var min = cam.ScreenToWorldPoint(new Vector3(a.X, a.Y, 0));
         var max = cam.ScreenToWorldPoint(new Vector3(a.X + a.Width, a.Y + a.Height, 0));
         var color = dropping ? FocusArt.Dropping : FocusArt.Choosing;
+        if (faint) color = color.WithAlpha(0.55f);
         for (int i = 0; i < 4; i++)
         {
             bool right = i is 1 or 2, bottom = i >= 2;

@@ -18,6 +18,7 @@ internal sealed unsafe class Drawer : IDisposable
     private readonly bool _ownFont;
     private Font _font;
     private BlendMode _blend = BlendMode.Alpha;
+    private Scene? _lastScene;
 
     /// <summary>Takes the font made ready by <see cref="FontAtlas.Prepare"/> (raylib's own when that found none).</summary>
     public Drawer(FontAtlas? font, string fontPath, Action<string> log)
@@ -43,6 +44,16 @@ internal sealed unsafe class Drawer : IDisposable
         var cam = engine.MainCamera;
         FillRect(box.X, box.Y, box.Width, box.Height, cam.Background);
         if (scene is null) return;
+        if (!ReferenceEquals(scene, _lastScene))
+        {
+            // A scene has just ended: what it painted and uploaded (pictures, their mipmaps) is
+            // garbage now, much of it in the large-object heap, which is rarely compacted, and in
+            // the C library's heap, which keeps what is freed. Both are handed back here, while
+            // the new scene's first frame is being made, so memory doesn't ratchet up scene by scene.
+            _lastScene = scene;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeMemory.GiveBack();
+        }
         RenderQueue.Build(scene, _queue);
         for (int i = 0; i < _queue.Count; i++)
         {

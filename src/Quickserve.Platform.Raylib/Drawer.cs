@@ -132,13 +132,14 @@ internal sealed unsafe class Drawer : IDisposable
         float pixelsPerUnit = cam.PixelsPerUnit * box.Scale;
         float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
         float scale = t.Scales ? textScale : 1f;
-        if (t.MaxWidth > 0 || scale != 1f)
+        if (t.MaxWidth > 0 || t.MaxHeight > 0 || scale != 1f)
         {
             var layout = Layout(t, t.Text);
             float widest = 0;
             for (int l = 0; l < layout.LineCount; l++) widest = MathF.Max(widest, layout.LineWidths[l]);
+            float own = MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
             float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
-            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth);
+            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
         }
         Text(t, t.Text, anchor, height, t.Align, t.Color, t.Outline);
     }

@@ -39,7 +39,10 @@ chmod +x "$tmp/run.sh"
 
 check() { # scene[-tag] action expected
   local data="$tmp/data-$1" got
-  got=$(env -u CI xvfb-run -a "$tmp/run.sh" "${1%%-*}" "$data" "$2" "${game[@]}" | tail -1)
+  local out
+  out=$(env -u CI xvfb-run -a "$tmp/run.sh" "${1%%-*}" "$data" "$2" "${game[@]}" 2>&1) || {
+    echo "instant-input: '$2' on $1: the run failed"; echo "$out"; exit 1; }
+  got=$(echo "$out" | tail -1)
   if [ "$got" != "$3" ]; then echo "instant-input: '$2' on $1 ended in '$got', not $3"; exit 1; fi
   echo "instant-input: '$2' on $1 led to $3"
 }

@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
     private RaylibInput _input = new();
+    private KeepAwake? _keepAwake;
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
@@ -93,6 +94,7 @@ public sealed class DesktopWindow : IDisposable
             if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
             _input = new RaylibInput(raw);
         }
+        _keepAwake = new KeepAwake(_options.X11?.WindowOfThisProcess());
         ApplyFrameRate();
     }
 
@@ -135,6 +137,7 @@ public sealed class DesktopWindow : IDisposable
             if (Raylib_cs.Raylib.IsWindowFocused()) _pads.Feed(input);
         }
         beforeStep(Box);
+        _keepAwake?.Update(_engine.Services.KeepScreenOn, _log);
         float dt = StepTime?.Invoke() ?? _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
         _engine.Step(dt);
         Overlay?.Tick(_engine.Time.UnscaledDeltaTime);
@@ -169,6 +172,14 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        if (_keepAwake is { } awake)
+        {
+            awake.Update(false, _log);
+            awake.Settle();
+            awake.Update(false, _log);
+            awake.Dispose();
+            _keepAwake = null;
+        }
         _drawer?.Dispose();
         _drawer = null;
         if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();

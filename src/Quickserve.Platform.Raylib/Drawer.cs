@@ -18,6 +18,7 @@ internal sealed unsafe class Drawer : IDisposable
     private readonly bool _ownFont;
     private Font _font;
     private BlendMode _blend = BlendMode.Alpha;
+    private Scene? _lastScene;
 
     /// <summary>Takes the font made ready by <see cref="FontAtlas.Prepare"/> (raylib's own when that found none).</summary>
     public Drawer(FontAtlas? font, string fontPath, Action<string> log)
@@ -43,6 +44,16 @@ internal sealed unsafe class Drawer : IDisposable
         var cam = engine.MainCamera;
         FillRect(box.X, box.Y, box.Width, box.Height, cam.Background);
         if (scene is null) return;
+        if (!ReferenceEquals(scene, _lastScene))
+        {
+            // A scene has just ended: what it painted and uploaded (pictures, their mipmaps) is
+            // garbage now, much of it in the large-object heap, which is rarely compacted, and in
+            // the C library's heap, which keeps what is freed. Both are handed back here, while
+            // the new scene's first frame is being made, so memory doesn't ratchet up scene by scene.
+            _lastScene = scene;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeMemory.GiveBack();
+        }
         RenderQueue.Build(scene, _queue);
         for (int i = 0; i < _queue.Count; i++)
         {
@@ -121,13 +132,14 @@ internal sealed unsafe class Drawer : IDisposable
         float pixelsPerUnit = cam.PixelsPerUnit * box.Scale;
         float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
         float scale = t.Scales ? textScale : 1f;
-        if (t.MaxWidth > 0 || scale != 1f)
+        if (t.MaxWidth > 0 || t.MaxHeight > 0 || scale != 1f)
         {
             var layout = Layout(t, t.Text);
             float widest = 0;
             for (int l = 0; l < layout.LineCount; l++) widest = MathF.Max(widest, layout.LineWidths[l]);
+            float own = MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
             float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
-            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth);
+            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
         }
         Text(t, t.Text, anchor, height, t.Align, t.Color, t.Outline);
     }

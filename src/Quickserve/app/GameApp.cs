@@ -133,6 +133,8 @@ public static class GameApp
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
+        // Someone watching the bot play isn't touching anything: the screen stays on for them.
+        if (bot is not null) engine.Services.KeepScreenOn = true;
         SettingsEffects.Apply(engine, settings);
         SceneCatalog.RegisterAll(engine.Scenes);
         Music.MusicDirector.Attach(engine);

@@ -104,6 +104,12 @@ public sealed class TallyKeeper : Behaviour
 
     protected override void LateUpdate()
     {
+        // Quitting from the kitchen ends the run after this frame: no next scene will come.
+        if (!kept && Platform.QuitRequested && !MainGameController.gameIsFinished)
+        {
+            keepOnLeaving(Engine);
+            return;
+        }
         if (!kept && !MainGameController.gameIsFinished)
         {
             tally.Seconds = (float)Time.TimeSinceLevelLoad;
@@ -166,9 +172,12 @@ public sealed class TallyKeeper : Behaviour
     {
         if (ReferenceEquals(_next, scene)) return;
         unsubscribe();
-        if (kept) return;
+        if (!kept) keepOnLeaving(_next.Engine);
+    }
+
+    private void keepOnLeaving(Engine engine)
+    {
         kept = true;
-        var engine = _next.Engine;
         var playedOn = store ?? engine.Store;
         bool freePlay = MainGameController.gameMode == MainGameController.FreePlayMode;
         var session = tally.AsSession();

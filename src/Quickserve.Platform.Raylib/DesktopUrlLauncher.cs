@@ -22,7 +22,7 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
     {
         if (_opener is null)
         {
-            _log("no program to open addresses was found (xdg-open); not opening " + url);
+            _log("no program to open addresses was found (xdg-open); not opening " + LogText.Outside(url));
             return false;
         }
         try
@@ -36,7 +36,7 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            _log("could not start " + _opener + " for " + url + ": " + e.Message);
+            _log("could not start " + _opener + " for " + LogText.Outside(url) + ": " + e.Message);
             return false;
         }
     }

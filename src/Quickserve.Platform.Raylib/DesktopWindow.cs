@@ -12,7 +12,8 @@ public sealed class DesktopWindow : IDisposable
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
-    private readonly RaylibInput _input = new();
+    private RaylibInput _input = new();
+    private KeepAwake? _keepAwake;
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
@@ -31,6 +32,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Off while scripted input or the bot drives the game, so a stray mouse can't interfere.</summary>
     public bool FeedRealInput { get; set; } = true;
 
+    /// <summary>The time to step this frame by instead of the measured one, when it has one (a replay).</summary>
+    public Func<float?>? StepTime { get; set; }
+
     public Letterbox Box { get; private set; } = Letterbox.For(1280, 720);
 
     public bool MsaaOn { get; private set; }
@@ -38,6 +42,17 @@ public sealed class DesktopWindow : IDisposable
     public string GlRenderer { get; private set; } = "";
 
     public bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Whether the window fills the screen (F11, Alt+Enter, the settings).</summary>
+    public bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Told after F11 or Alt+Enter switched full screen, with the new state.</summary>
+    public Action<bool>? FullscreenToggled { get; set; }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != IsFullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
 
     /// <summary>
     /// Opens the window, once: multisampling can only be chosen before the window exists, and a
@@ -73,6 +88,13 @@ public sealed class DesktopWindow : IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored pictures are still pictures
         _drawer = new Drawer(font.Result, fontPath, _log);
         _painter = new OverlayPainter(_drawer);
+        if (_options.X11 is { } x11)
+        {
+            var raw = RawButtons.Listen(x11, out var why);
+            if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
+            _input = new RaylibInput(raw);
+        }
+        _keepAwake = new KeepAwake(_options.X11?.WindowOfThisProcess());
         ApplyFrameRate();
     }
 
@@ -92,17 +114,21 @@ public sealed class DesktopWindow : IDisposable
     public void Frame(Action<Letterbox> beforeStep)
     {
         if (_engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
+        var input = _engine.Input;
+        // Minimised counts as away, whatever the window manager says of the focus.
+        input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
+        input.BeginFrame();
+        _input.Poll(input);
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (_input.WentDown(KeyboardKey.F11) || (alt && _input.WentDown(KeyboardKey.Enter)))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            FullscreenToggled?.Invoke(IsFullscreen);
         }
         Box = Letterbox.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        var input = _engine.Input;
-        input.BeginFrame();
         if (Overlay is { IsShown: true } overlay)
         {
-            if (FeedRealInput && (RaylibInput.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
+            if (FeedRealInput && (_input.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
         }
         else if (FeedRealInput)
         {
@@ -111,7 +137,8 @@ public sealed class DesktopWindow : IDisposable
             if (Raylib_cs.Raylib.IsWindowFocused()) _pads.Feed(input);
         }
         beforeStep(Box);
-        float dt = _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
+        _keepAwake?.Update(_engine.Services.KeepScreenOn, _log);
+        float dt = StepTime?.Invoke() ?? _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
         _engine.Step(dt);
         Overlay?.Tick(_engine.Time.UnscaledDeltaTime);
         Draw();
@@ -145,6 +172,14 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        if (_keepAwake is { } awake)
+        {
+            awake.Update(false, _log);
+            awake.Settle();
+            awake.Update(false, _log);
+            awake.Dispose();
+            _keepAwake = null;
+        }
         _drawer?.Dispose();
         _drawer = null;
         if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();

@@ -21,6 +21,7 @@ internal sealed unsafe class Drawer : IDisposable
     private readonly bool _ownFont;
     private Font _font;
     private BlendMode _blend = BlendMode.Alpha;
+    private Scene? _lastScene;
 
     /// <summary>Takes the font made ready by <see cref="FontAtlas.Prepare"/> (raylib's own when that found none).</summary>
     public Drawer(FontAtlas? font, string fontPath, Action<string> log)
@@ -47,13 +48,23 @@ internal sealed unsafe class Drawer : IDisposable
         _items.Clear();
         if (scene is not null)
         {
+            if (!ReferenceEquals(scene, _lastScene))
+            {
+                // A scene has just ended: what it painted and uploaded (pictures, their mipmaps) is
+                // garbage now, much of it in the large-object heap, which is rarely compacted, and in
+                // the C library's heap, which keeps what is freed. Both are handed back here, while
+                // the new scene's first frame is being made, so memory doesn't ratchet up scene by scene.
+                _lastScene = scene;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeMemory.GiveBack();
+            }
             RenderQueue.Build(scene, _queue);
             for (int i = 0; i < _queue.Count; i++)
             {
                 var d = _queue[i].Drawable;
                 var item = new DrawItem { Source = d };
                 if (d is Renderer r) Measure(cam, box, r, ref item);
-                else if (d is TextMesh t) Measure(cam, box, t, ref item);
+                else if (d is TextMesh t) Measure(cam, box, t, engine.TextScale, ref item);
                 _items.Add(item);
             }
         }
@@ -101,11 +112,22 @@ internal sealed unsafe class Drawer : IDisposable
         it.Bounds = DrawItem.BoundsOf(it.A, it.B, it.C, it.D);
     }
 
-    private void Measure(Platform.Camera cam, Letterbox box, TextMesh t, ref DrawItem it)
+    private void Measure(Platform.Camera cam, Letterbox box, TextMesh t, float textScale, ref DrawItem it)
     {
         if (t.Text.Length == 0 || t.Color.A <= 0) return;
         var anchor = ToWindow(cam, box, t.Transform.Position);
-        float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * cam.PixelsPerUnit * box.Scale;
+        float pixelsPerUnit = cam.PixelsPerUnit * box.Scale;
+        float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
+        float scale = t.Scales ? textScale : 1f;
+        if (t.MaxWidth > 0 || t.MaxHeight > 0 || scale != 1f)
+        {
+            var fit = Layout(t, t.Text);
+            float widest = 0;
+            for (int l = 0; l < fit.LineCount; l++) widest = MathF.Max(widest, fit.LineWidths[l]);
+            float own = MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
+            float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
+            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
+        }
         if (height < 1f) return;
         it.Kind = DrawItem.Kinds.Text;
         it.Text = t.Text;

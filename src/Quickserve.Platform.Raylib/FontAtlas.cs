@@ -29,6 +29,7 @@ internal sealed unsafe class FontAtlas
         fixed (int* cps = codepoints)
             glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
         if (glyphs is null) return null;
+        FigureSpacing.Even(glyphs, codepoints.Length);
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
         int channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
@@ -55,6 +56,23 @@ internal sealed unsafe class FontAtlas
             Recs = _recs,
             Texture = texture,
         };
+    }
+
+    /// <summary>The glyphs' metrics at <see cref="BaseSize"/>, as drawing uses them (for tests and tools).</summary>
+    public static GlyphInfo[] Metrics(string path, string text)
+    {
+        var codepoints = new int[text.Length];
+        for (int i = 0; i < text.Length; i++) codepoints[i] = text[i];
+        var file = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        FigureSpacing.Even(glyphs, codepoints.Length);
+        var copy = new GlyphInfo[codepoints.Length];
+        for (int i = 0; i < copy.Length; i++) copy[i] = glyphs[i] with { Image = glyphs[i].Image with { Data = null } };
+        Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return copy;
     }
 
     private static int[] Codepoints()

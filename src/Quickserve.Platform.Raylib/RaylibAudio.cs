@@ -7,7 +7,7 @@ namespace Quickserve.Platform.Raylib;
 /// sound device (as under Xvfb) every call does nothing, and the engine's own timing of "is
 /// playing" carries on unchanged.
 /// </summary>
-public sealed class RaylibAudio : IAudioOutput, IDisposable
+public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     private const int Voices = 3;
     private readonly List<Voice> _loaded = new();
@@ -65,6 +65,49 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         if (IsReady) Raylib_cs.Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
     }
 
+    // The music streams from a WAV in memory that raylib reads as it plays: the bytes stay put
+    // outside the managed heap until the music is unloaded.
+    private Music _music;
+    private byte* _musicBytes;
+    private float _musicVolume = 1f;
+
+    public void PlayMusic(AudioClip? clip)
+    {
+        if (!IsReady) return;
+        StopMusic();
+        if (clip is null) return;
+        var wav = Wav(clip.GetSamples(), AudioClip.SampleRate);
+        _musicBytes = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(_musicBytes, wav.Length));
+        fixed (byte* type = ".wav\0"u8)
+        {
+            _music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)type, _musicBytes, wav.Length);
+        }
+        _music.Looping = true;
+        Raylib_cs.Raylib.SetMusicVolume(_music, _musicVolume);
+        Raylib_cs.Raylib.PlayMusicStream(_music);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        _musicVolume = Math.Clamp(volume, 0f, 1f);
+        if (_musicBytes is not null) Raylib_cs.Raylib.SetMusicVolume(_music, _musicVolume);
+    }
+
+    public void Update()
+    {
+        if (_musicBytes is not null) Raylib_cs.Raylib.UpdateMusicStream(_music);
+    }
+
+    private void StopMusic()
+    {
+        if (_musicBytes is null) return;
+        Raylib_cs.Raylib.StopMusicStream(_music);
+        Raylib_cs.Raylib.UnloadMusicStream(_music);
+        System.Runtime.InteropServices.NativeMemory.Free(_musicBytes);
+        _musicBytes = null;
+    }
+
     private Voice Load(AudioClip clip)
     {
         var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", Wav(clip.GetSamples(), AudioClip.SampleRate));
@@ -94,6 +137,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Dispose()
     {
         if (!IsReady) return;
+        StopMusic();
         foreach (var v in _loaded)
         {
             for (int i = 1; i < Voices; i++) Raylib_cs.Raylib.UnloadSoundAlias(v.Sounds[i]);

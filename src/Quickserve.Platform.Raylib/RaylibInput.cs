@@ -5,7 +5,9 @@ namespace Quickserve.Platform.Raylib;
 
 /// <summary>
 /// Reads raylib's mouse, touch points and keys once a frame and hands them to the engine on the
-/// game screen. The mouse stays the mouse; touch phases come from the touch points' history.
+/// game screen. The mouse stays the mouse; touch phases come from the touch points' history. A
+/// press and release that both fell within one frame is played as a tap (<see cref="LostTaps"/>):
+/// for keys raylib's queue of pressed keys shows it, for the mouse the raw button events.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -24,6 +26,63 @@ internal sealed class RaylibInput
     private int _lastCount;
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
     private bool _wasFocused = true;
+
+    private readonly RawButtons? _raw;
+    private readonly LostTaps _taps = new(Buttons.Length + Keys.Length);
+    private readonly LostTaps.Counter[] _counters = [new(), new(), new()];
+    private readonly LostTaps.Edge[] _edges = new LostTaps.Edge[Buttons.Length + Keys.Length];
+    private readonly int[] _rawPresses = new int[3];
+    private readonly int[] _rawReleases = new int[3];
+    private readonly int[] _queued = new int[Keys.Length];
+    private bool _anyPress;
+    private readonly List<int> _pressedKeys = new(16);
+
+    /// <summary>The raw X button events of <paramref name="raw"/>, when there are any, catch the mouse's quick clicks.</summary>
+    public RaylibInput(RawButtons? raw = null) => _raw = raw;
+
+    /// <summary>
+    /// Once a frame, before <see cref="Feed"/> or <see cref="AnyPressThisFrame"/>, whoever drives
+    /// the game: the taps raylib missed are worked out (and the event queues emptied) every frame.
+    /// </summary>
+    public void Poll(InputService input)
+    {
+        _anyPress = false;
+        Array.Clear(_queued);
+        _pressedKeys.Clear();
+        int key;
+        while ((key = Raylib_cs.Raylib.GetKeyPressed()) != 0)
+        {
+            _anyPress = true;
+            _pressedKeys.Add(key);
+            for (int i = 0; i < Keys.Length; i++) if ((int)Keys[i].rl == key) { _queued[i]++; break; }
+        }
+        Array.Clear(_rawPresses);
+        Array.Clear(_rawReleases);
+        _raw?.Drain(_rawPresses, _rawReleases);
+        bool inside = Raylib_cs.Raylib.IsCursorOnScreen();
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            var rl = Buttons[i].rl;
+            int x = RawIndex(rl);
+            bool pressed = Raylib_cs.Raylib.IsMouseButtonPressed(rl), released = Raylib_cs.Raylib.IsMouseButtonReleased(rl);
+            int missed = _counters[i].Missed(_rawPresses[x], _rawReleases[x], pressed, released, Raylib_cs.Raylib.IsMouseButtonDown(rl), inside);
+            _edges[i] = _taps.Step(i, missed, pressed || released, input.GetMouseButton(Buttons[i].engine));
+            _anyPress |= pressed || _edges[i] == LostTaps.Edge.Down;
+        }
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var rl = Keys[i].rl;
+            bool pressed = Raylib_cs.Raylib.IsKeyPressed(rl), released = Raylib_cs.Raylib.IsKeyReleased(rl);
+            int missed = Raylib_cs.Raylib.IsKeyDown(rl) ? 0 : _queued[i] - (pressed ? 1 : 0);
+            _edges[Buttons.Length + i] = _taps.Step(Buttons.Length + i, missed, pressed || released, input.GetKey(Keys[i].key));
+        }
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down this frame, however soon it came up again (after <see cref="Poll"/>).</summary>
+    public bool WentDown(KeyboardKey key) => _pressedKeys.Contains((int)key);
+
+    /// <summary>X numbers its buttons left 1, middle 2, right 3.</summary>
+    private static int RawIndex(MouseButton b) => b switch { MouseButton.Right => 2, MouseButton.Middle => 1, _ => 0 };
 
     private static (Key, KeyboardKey)[] MakeKeys()
     {
@@ -47,13 +106,8 @@ internal sealed class RaylibInput
         return list.ToArray();
     }
 
-    /// <summary>Whether anything that should close an overlay happened this frame.</summary>
-    public static bool AnyPressThisFrame()
-    {
-        for (int i = 0; i < Buttons.Length; i++) if (Raylib_cs.Raylib.IsMouseButtonPressed(Buttons[i].rl)) return true;
-        if (Raylib_cs.Raylib.GetTouchPointCount() > 0) return true;
-        return Raylib_cs.Raylib.GetKeyPressed() != 0;
-    }
+    /// <summary>Whether anything that should close an overlay happened this frame (after <see cref="Poll"/>).</summary>
+    public bool AnyPressThisFrame() => _anyPress || Raylib_cs.Raylib.GetTouchPointCount() > 0;
 
     public void Feed(InputService input, Letterbox box)
     {
@@ -73,6 +127,8 @@ internal sealed class RaylibInput
         {
             if (Raylib_cs.Raylib.IsMouseButtonPressed(Buttons[i].rl)) input.PointerDown(game, Buttons[i].engine);
             if (Raylib_cs.Raylib.IsMouseButtonReleased(Buttons[i].rl)) input.PointerUp(game, Buttons[i].engine);
+            if (_edges[i] == LostTaps.Edge.Down) input.PointerDown(game, Buttons[i].engine);
+            else if (_edges[i] == LostTaps.Edge.Up) input.PointerUp(game, Buttons[i].engine);
         }
         FeedTouches(input, box, mouse);
         for (int i = 0; i < Keys.Length; i++)
@@ -80,6 +136,9 @@ internal sealed class RaylibInput
             var (key, rl) = Keys[i];
             if (Raylib_cs.Raylib.IsKeyPressed(rl)) input.KeyDown(key);
             if (Raylib_cs.Raylib.IsKeyReleased(rl)) input.KeyUp(key);
+            var edge = _edges[Buttons.Length + i];
+            if (edge == LostTaps.Edge.Down) input.KeyDown(key);
+            else if (edge == LostTaps.Edge.Up) input.KeyUp(key);
         }
     }
 

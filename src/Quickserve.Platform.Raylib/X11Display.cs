@@ -50,6 +50,44 @@ public sealed unsafe class X11Display : IDisposable
         return (width(Handle, s), height(Handle, s));
     }
 
+    /// <summary>This process's top window ("0x..." as xdg-screensaver wants it), found by its _NET_WM_PID; null when none says so.</summary>
+    public string? WindowOfThisProcess()
+    {
+        byte* name = stackalloc byte[12];
+        "_NET_WM_PID\0"u8.CopyTo(new Span<byte>(name, 12));
+        nuint atom = ((delegate* unmanaged<IntPtr, byte*, int, nuint>)Export("XInternAtom"))(Handle, name, 1);
+        if (atom == 0) return null;
+        nuint root = ((delegate* unmanaged<IntPtr, nuint>)Export("XDefaultRootWindow"))(Handle);
+        nuint found = Search(root, atom, depth: 0);
+        return found == 0 ? null : "0x" + found.ToString("x", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private nuint Search(nuint window, nuint pidAtom, int depth)
+    {
+        const nuint Cardinal = 6;
+        nuint type, items, after;
+        int format;
+        byte* prop = null;
+        var get = (delegate* unmanaged<IntPtr, nuint, nuint, nint, nint, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int>)Export("XGetWindowProperty");
+        var free = (delegate* unmanaged<void*, int>)Export("XFree");
+        if (get(Handle, window, pidAtom, 0, 1, 0, Cardinal, &type, &format, &items, &after, &prop) == 0 && prop is not null)
+        {
+            bool ours = items == 1 && format == 32 && *(nint*)prop == Environment.ProcessId;
+            free(prop);
+            if (ours) return window;
+        }
+        if (depth >= 3) return 0;
+        nuint rootOut, parent;
+        nuint* children = null;
+        uint count;
+        var query = (delegate* unmanaged<IntPtr, nuint, nuint*, nuint*, nuint**, uint*, int>)Export("XQueryTree");
+        if (query(Handle, window, &rootOut, &parent, &children, &count) == 0) return 0;
+        nuint result = 0;
+        for (uint i = 0; i < count && result == 0; i++) result = Search(children[i], pidAtom, depth + 1);
+        if (children is not null) free(children);
+        return result;
+    }
+
     public void Dispose()
     {
         if (Handle == IntPtr.Zero) return;

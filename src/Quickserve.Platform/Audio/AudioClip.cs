@@ -17,6 +17,7 @@ public sealed class AudioClip
     public string Name { get; }
     public float Length { get; }
     public object? BackendHandle { get; set; }
-    public float[] GetSamples() => _samples ??= _make();
+    /// <summary>The samples, made the first time they are asked for (a worker thread may make them ahead).</summary>
+    public float[] GetSamples() => LazyInitializer.EnsureInitialized(ref _samples, _make);
     public override string ToString() => Name;
 }

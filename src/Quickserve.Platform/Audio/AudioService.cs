@@ -5,6 +5,14 @@ public interface IAudioOutput
 {
     void Play(AudioClip clip, float volume);
     void SetMasterVolume(float volume);
+
+    /// <summary>Starts <paramref name="clip"/> looping as the music (null: no music), replacing what played.</summary>
+    void PlayMusic(AudioClip? clip) { }
+
+    void SetMusicVolume(float volume) { }
+
+    /// <summary>Once a frame: streamed music is topped up here.</summary>
+    void Update() { }
 }
 
 public sealed class SilentAudioOutput : IAudioOutput
@@ -13,36 +21,104 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void SetMasterVolume(float volume) { }
 }
 
-/// <summary>The master volume and the log of sounds asked for.</summary>
+/// <summary>
+/// The master volume, the player's own volumes (all sound, effects, music), the music that loops,
+/// and the log of sounds asked for.
+/// </summary>
 public sealed class AudioService
 {
     private float _master = 1f;
+    private float _user = 1f;
+    private float _sound = 1f;
+    private float _music = 1f;
+    private IAudioOutput _output;
 
-    internal AudioService(IAudioOutput output) { Output = output; }
+    internal AudioService(IAudioOutput output) { _output = output; }
 
-    public IAudioOutput Output { get; set; }
+    /// <summary>The device; a new one is brought up to the current volumes and music.</summary>
+    public IAudioOutput Output
+    {
+        get => _output;
+        set
+        {
+            _output = value;
+            ApplyMaster();
+            _output.SetMusicVolume(_music);
+            if (Music is not null) _output.PlayMusic(Music);
+        }
+    }
 
     /// <summary>Every sound asked for, when recording (tests and bots read it).</summary>
     public List<(string clip, string source, long frame)>? Played { get; set; }
 
     internal Engine? Owner { get; set; }
 
-    /// <summary>Volume setting of the player (settings file), multiplied into the master volume.</summary>
-    public float UserVolume { get; set; } = 1f;
+    /// <summary>Volume setting of the player (settings file), multiplied into the master volume: it governs music and effects alike.</summary>
+    public float UserVolume
+    {
+        get => _user;
+        set
+        {
+            _user = Math.Clamp(value, 0f, 1f);
+            ApplyMaster();
+        }
+    }
 
+    /// <summary>The player's volume of the effects, multiplied into each sound played.</summary>
+    public float SoundVolume
+    {
+        get => _sound;
+        set => _sound = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of the music.</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set
+        {
+            _music = Math.Clamp(value, 0f, 1f);
+            _output.SetMusicVolume(_music);
+        }
+    }
+
+    /// <summary>The game's own master volume (the pause mutes through it), under the player's.</summary>
     public float MasterVolume
     {
         get => _master;
         set
         {
             _master = Math.Clamp(value, 0f, 1f);
-            Output.SetMasterVolume(_master * UserVolume);
+            ApplyMaster();
         }
     }
+
+    /// <summary>What reaches the speakers of a sound at full volume: master, the player's volume and the effects volume.</summary>
+    public float HeardSoundVolume => _master * _user * _sound;
+
+    /// <summary>What reaches the speakers of the music: master, the player's volume and the music volume.</summary>
+    public float HeardMusicVolume => Music is null ? 0f : _master * _user * _music;
+
+    /// <summary>The music looping now; null when none.</summary>
+    public AudioClip? Music { get; private set; }
+
+    /// <summary>Loops <paramref name="clip"/> as the music; the same clip again goes on where it is.</summary>
+    public void PlayMusic(AudioClip? clip)
+    {
+        if (ReferenceEquals(clip, Music)) return;
+        Music = clip;
+        _output.PlayMusic(clip);
+    }
+
+    private void ApplyMaster() => _output.SetMasterVolume(_master * _user);
 
     internal void Play(AudioClip clip, float volume, GameObject source)
     {
         Played?.Add((clip.Name, source.Name, Owner?.Time.FrameCount ?? 0));
-        Output.Play(clip, volume);
+        SoundPlayed?.Invoke(clip, source);
+        _output.Play(clip, volume * _sound);
     }
+
+    /// <summary>Told of every sound as it is asked for (the captions listen).</summary>
+    public event Action<AudioClip, GameObject>? SoundPlayed;
 }

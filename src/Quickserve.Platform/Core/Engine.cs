@@ -53,6 +53,9 @@ public sealed class Engine
     public RoutineRunner Routines { get; }
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>Every text is drawn this many times its size (the player's text size), within its room.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Errors caught in game code, for the log and for tests.</summary>
     public List<string> Errors { get; } = new();
 
@@ -64,6 +67,7 @@ public sealed class Engine
 
     private Scene Build(string name, Action<Scene> builder)
     {
+        Scenes.PreviousSceneName = ActiveScene?.Name ?? "";
         if (ActiveScene is not null)
         {
             Routines.Clear();

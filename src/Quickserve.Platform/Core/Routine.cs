@@ -68,7 +68,7 @@ public sealed class RoutineRunner
         int count = _routines.Count;
         long frame = _engine.Time.FrameCount;
         double clock = _engine.Time.ClockPrecise;
-        bool timeRuns = _engine.Time.TimeScale > 0;
+        bool timeRuns = _engine.Time.Runs;
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];

@@ -37,6 +37,19 @@ public sealed partial class InputService
     /// <summary>Called with every finger event as it is applied: finger, position, down (false: lifted).</summary>
     public event Action<int, Vector2, bool>? TouchApplied;
 
+    /// <summary>Whether the window has the keyboard focus and is not minimised (always true headless unless told otherwise).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// Stands between the player's primary button and the game: it may hold a release back or
+    /// turn a press into a release (a player who can't hold a button down clicks twice instead).
+    /// Input the game makes for itself goes round it.
+    /// </summary>
+    public IPointerFilter? PointerFilter { get; set; }
+
+    /// <summary>The backend says whether the window has the focus now.</summary>
+    public void SetFocus(bool focused) => HasFocus = focused;
+
     // ---- filled by backends ----
 
     /// <summary>Starts a new frame: this frame's edges are forgotten.</summary>
@@ -49,6 +62,8 @@ public sealed partial class InputService
         Array.Clear(_padDown);
         Array.Clear(_padUp);
         AnyActivity = false;
+        // The filter decides only about holds that came from the player's own button.
+        if (PointerFilter is { } f && _held[0] && !_madeHold && f.TakeHeldRelease(out var at)) SetUp(at, 0);
         // Fingers that ended last frame are gone; the rest are still until they move.
         for (int i = _touches.Count - 1; i >= 0; i--)
         {
@@ -83,8 +98,18 @@ public sealed partial class InputService
     {
         MousePosition = position;
         if ((uint)button >= ButtonCount) return;
-        _down[button] = true;
-        _held[button] = true;
+        if (told && button == 0 && PointerFilter is { } f)
+        {
+            if (_pressedRaw) return;
+            _pressedRaw = true;
+            AnyActivity = true;
+            EventApplied?.Invoke("press", position, Key.None);
+            if (f.OnPress(position, _held[0]) == PointerVerdict.Release) SetUp(position, 0);
+            else if (!_held[0]) SetDown(0);
+            return;
+        }
+        SetDown(button);
+        if (button == 0) _madeHold = !told;
         if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("press", position, Key.None);
@@ -94,12 +119,41 @@ public sealed partial class InputService
     {
         MousePosition = position;
         if ((uint)button >= ButtonCount) return;
+        if (told && button == 0 && PointerFilter is { } f)
+        {
+            if (!_pressedRaw) return;
+            _pressedRaw = false;
+            AnyActivity = true;
+            EventApplied?.Invoke("release", position, Key.None);
+            var verdict = f.OnRelease(position, _down[0]);
+            if (_held[0] && verdict == PointerVerdict.Pass) SetUp(position, 0);
+            return;
+        }
         if (!_held[button]) return;
-        _up[button] = true;
-        _held[button] = false;
+        SetUp(position, button);
         if (!told) return;
         AnyActivity = true;
         EventApplied?.Invoke("release", position, Key.None);
+    }
+
+    // The button as the player holds it, when a filter decides what the game sees.
+    private bool _pressedRaw;
+
+    // The primary button is held by input the game made (a key's press), not by the player's button.
+    private bool _madeHold;
+
+    private void SetDown(int button)
+    {
+        _down[button] = true;
+        _held[button] = true;
+    }
+
+    private void SetUp(Vector2 position, int button)
+    {
+        if (button == 0) _madeHold = false;
+        MousePosition = position;
+        _up[button] = true;
+        _held[button] = false;
     }
 
     private void KeyWentDown(Key key, bool told)
@@ -146,7 +200,14 @@ public sealed partial class InputService
     /// <summary>Lets go of everything (used when the window loses focus or a scene is left in a hurry).</summary>
     public void ReleaseAll()
     {
-        for (int b = 0; b < ButtonCount; b++) if (_held[b]) PointerUp(MousePosition, b);
+        PointerFilter?.Reset();
+        _pressedRaw = false;
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            if (!_held[b]) continue;
+            SetUp(MousePosition, b);
+            EventApplied?.Invoke("release", MousePosition, Key.None);
+        }
         foreach (var k in _keysHeld.ToArray()) KeyUp(k);
         ReleasePads();
         for (int i = 0; i < _touches.Count; i++) _touches[i] = _touches[i] with { Phase = TouchPhase.Canceled };

@@ -16,6 +16,20 @@ public sealed class BoxCollider : Component
         _ => Vector3.One,
     };
 
+    /// <summary>The screen box around the collider (x, y of its bottom left, width, height, in game-screen pixels).</summary>
+    public (float x, float y, float w, float h) ScreenRect(Camera camera)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var local = Center + Size * new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            var s = camera.WorldToScreenPoint(Transform.TransformPoint(local));
+            minX = MathF.Min(minX, s.X); maxX = MathF.Max(maxX, s.X);
+            minY = MathF.Min(minY, s.Y); maxY = MathF.Max(maxY, s.Y);
+        }
+        return (minX, minY, maxX - minX, maxY - minY);
+    }
+
     /// <summary>Distance along the ray to the box, or null when the ray misses it.</summary>
     public float? Intersect(in Ray ray)
     {

@@ -54,4 +54,29 @@ public sealed class TextMesh : Drawable
 
     /// <summary>An outline drawn around the letters, in the given colour (alpha 0 for none).</summary>
     public Color Outline = Color.Clear;
+
+    /// <summary>
+    /// The widest the text may be drawn, in world units (0: no limit). A text that would be wider,
+    /// at its size times the engine's text scale, is drawn smaller so that it fits.
+    /// </summary>
+    public float MaxWidth;
+
+    /// <summary>Whether the engine's text scale applies (the player's text size setting); off for texts that are pictures.</summary>
+    public bool Scales = true;
+}
+
+/// <summary>How big a text is drawn: its size times the text scale, shrunk to its room.</summary>
+public static class TextFit
+{
+    /// <summary>
+    /// The line height to draw at, in pixels: <paramref name="height"/> times <paramref name="scale"/>,
+    /// made smaller when the widest line (<paramref name="widestAtOne"/> pixels per pixel of height)
+    /// would pass <paramref name="maxWidth"/> pixels (0: no limit).
+    /// </summary>
+    public static float Height(float height, float scale, float widestAtOne, float maxWidth)
+    {
+        float h = height * scale;
+        if (maxWidth > 0 && widestAtOne > 0 && h * widestAtOne > maxWidth) h = maxWidth / widestAtOne;
+        return h;
+    }
 }

@@ -157,7 +157,7 @@ public sealed class Scene
 
     internal void RunTimedDestroys()
     {
-        if (_timedDestroys.Count == 0 || Engine.Time.TimeScale <= 0) return;
+        if (_timedDestroys.Count == 0 || !Engine.Time.Runs) return;
         double now = Engine.Time.ClockPrecise;
         for (int i = _timedDestroys.Count - 1; i >= 0; i--)
         {

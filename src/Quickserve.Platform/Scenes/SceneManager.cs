@@ -12,6 +12,9 @@ public sealed class SceneManager
 
     public string ActiveSceneName => _engine.ActiveScene?.Name ?? "";
 
+    /// <summary>The scene that was active before this one ("" for the first), so a screen can lead back to where it was opened from.</summary>
+    public string PreviousSceneName { get; internal set; } = "";
+
     public IEnumerable<string> Names => _builders.Keys;
 
     public void Register(string name, Action<Scene> build) => _builders[name] = build;

@@ -44,12 +44,17 @@ public sealed class PlatformServices
     /// <summary>Whether the screen is kept from sleeping.</summary>
     public bool KeepScreenOn { get; set; }
 
+    /// <summary>The player asked to leave the game; the frame loop ends after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Opens an outside page. Only absolute http and https addresses get through.</summary>
     public bool OpenUrl(string? address)
     {
         if (!UrlPolicy.TryNormalize(address, out var url, out var why))
         {
-            _log.Log("refused to open \"" + address + "\": " + why);
+            _log.Log("refused to open \"" + LogText.Outside(address) + "\": " + why);
             return false;
         }
         return UrlLauncher.Launch(url);

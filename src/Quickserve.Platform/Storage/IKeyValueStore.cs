@@ -28,4 +28,10 @@ public interface IKeyValueStore
     /// outer one. If <paramref name="writes"/> throws, nothing is written and the exception goes on.
     /// </summary>
     bool WriteTogether(Action<IKeyValueStore> writes);
+
+    /// <summary>
+    /// What the player must be told about the store, in plain words (progress can't be saved, a
+    /// damaged save was set aside, and where the data folder is); null while all is well.
+    /// </summary>
+    string? Trouble => null;
 }

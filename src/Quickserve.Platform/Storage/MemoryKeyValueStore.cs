@@ -20,6 +20,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool FailWrites { get; set; }
 
+    public string? Trouble => _reports.Notice;
+
     public bool HasKey(string key)
     {
         lock (_gate) return TryGet(key, out _);
@@ -76,6 +78,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         if (!FailWrites) return true;
         _reports.TellOnce("write", "memory store: writes are set to fail; changes are kept for this session only.");
+        _reports.NotSaving("writes are set to fail");
         return false;
     }
 

@@ -22,13 +22,30 @@ internal sealed class SaveFileSet
         !Exists(Path) && Array.Exists(Companions, c => Exists(Path + c));
 
     /// <summary>
-    /// What is plainly wrong with the file before SQLite is let near it: unreadable, or not
-    /// starting like a database. Null for a good start, a missing file or an empty one (SQLite
-    /// takes an empty file for an empty database).
+    /// The save or one of its journals when it is something other than a file or a folder (a FIFO,
+    /// a device, a socket), in words. Opening such a thing can hang or never end, and moving it
+    /// could move something that isn't ours, so it is neither opened nor moved.
     /// </summary>
-    public string? ContentProblem(out bool hasContent)
+    public string? NotAFile()
+    {
+        foreach (string p in new[] { Path, Path + Companions[0], Path + Companions[1] })
+        {
+            if (Directory.Exists(p)) continue;
+            if (FileKind.Problem(p) is { } odd) return (p == Path ? "" : "its journal " + p + " ") + odd;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// What is plainly wrong with the file before SQLite is let near it: not starting like a
+    /// database, a header no SQLite can read, cut short. Null for a good start, a missing file or
+    /// an empty one (SQLite takes an empty file for an empty database). A file that can't be read
+    /// at all is not damaged, as far as anyone knows: that is <paramref name="ioError"/>.
+    /// </summary>
+    public string? ContentProblem(out bool hasContent, out string? ioError)
     {
         hasContent = false;
+        ioError = null;
         try
         {
             using var file = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -38,7 +55,7 @@ internal sealed class SaveFileSet
             if (file.Length < header.Length || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
                 || !header[..SqliteHeader.Length].SequenceEqual(SqliteHeader))
                 return "is not a save file (it is not an SQLite database)";
-            return CutShort(header, file.Length);
+            return UnknownFormat(header) ?? CutShort(header, file.Length);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -46,8 +63,23 @@ internal sealed class SaveFileSet
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"cannot be read ({SqliteStoreOpener.Plain(e.Message)})";
+            ioError = SqliteStoreOpener.Plain(e.Message);
+            return null;
         }
+    }
+
+    /// <summary>
+    /// Header fields SQLite refuses as an "unsupported file format", which would otherwise leave
+    /// the file neither used nor set aside, session after session: the read and write versions
+    /// (1 or 2), the fixed payload fractions, the schema format (1 to 4) and the text encoding.
+    /// </summary>
+    private static string? UnknownFormat(ReadOnlySpan<byte> header)
+    {
+        int schemaFormat = header[44] << 24 | header[45] << 16 | header[46] << 8 | header[47];
+        int encoding = header[56] << 24 | header[57] << 16 | header[58] << 8 | header[59];
+        bool known = header[18] is 1 or 2 && header[19] is 1 or 2 && header[21] == 64 && header[22] == 32 && header[23] == 32
+            && schemaFormat is >= 0 and <= 4 && encoding is >= 0 and <= 3;
+        return known ? null : "is in a format this game's SQLite does not support (its header is damaged)";
     }
 
     /// <summary>

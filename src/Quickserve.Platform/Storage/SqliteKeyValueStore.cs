@@ -15,7 +15,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private const int SQLITE_BUSY = 5;
     private const int SQLITE_READONLY = 8;
+    private const int SQLITE_IOERR = 10;
     private const int SQLITE_FULL = 13;
+    private const int ReadAttempts = 3;
     private const int KindInt = 0;
     private const int KindText = 1;
 
@@ -27,19 +29,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool _transactionOpen;
     private bool _opened;
     private bool _readOnly;
+    private int _readFailures;
     private SqliteConnection? _db;
 
     public SqliteKeyValueStore(string folder, Action<string> report)
     {
         _folder = folder;
         FilePath = Path.Combine(folder, FileName);
-        _reports = new StoreReports(report);
+        _reports = new StoreReports(report, folder);
     }
 
     /// <summary>The longest text a read gives back; the game writes only short ones, so more is damage.</summary>
     public const int MaxTextLength = 4096;
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// What the player must be told, in plain words with the data folder's path: that progress
+    /// can't be saved, or that a damaged save was set aside. Null while all is well. Asking opens
+    /// the file if it isn't open yet.
+    /// </summary>
+    public string? Trouble
+    {
+        get
+        {
+            lock (_gate)
+            {
+                Connection();
+                return _reports.Notice;
+            }
+        }
+    }
 
     /// <summary>
     /// Told "save store: saved KEY=VALUE ..." once a write, or a transaction's writes together,
@@ -93,6 +113,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // Taking the write lock first makes a read-modify-write inside safe against other copies.
             _transactionOpen = db is not null && Run(db, "BEGIN IMMEDIATE");
             var pending = _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            int readFailures = _readFailures;
             try
             {
                 writes(this);
@@ -104,6 +125,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 throw;
             }
             _pending = null;
+            // A value that couldn't be read would be written back as its default: keep it all in the session.
+            if (_transactionOpen && _readFailures != readFailures)
+            {
+                SqliteStoreOpener.Rollback(db!);
+                _transactionOpen = false;
+            }
             if (_transactionOpen && Commit(db!, pending)) return true;
             foreach (var (key, value) in pending) _unsaved[key] = value;
             return false;
@@ -181,7 +208,41 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         value = default;
         var db = Connection();
         if (db is null) return false;
-        try
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return ReadRow(db, key, out value);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_IOERR or SQLITE_BUSY && attempt < ReadAttempts)
+            {
+                Thread.Sleep(20 * attempt); // a disk that failed once may read the next time
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_IOERR or SQLITE_BUSY)
+            {
+                // Not known to be damaged, only unreadable: nothing more is written to the file this
+                // session, so a value that read as its default never overwrites the real one.
+                _readFailures++;
+                _readOnly = true;
+                _reports.TellOnce("read io", $"save store: cannot read {FilePath}: {SqliteStoreOpener.Plain(e.Message)}. " +
+                    "The file is left as it is; what could not be read reads as its default, and changes are kept for this session only.");
+                _reports.NotSaving("the save can't be read");
+                value = default;
+                return false;
+            }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or OverflowException)
+            {
+                _reports.TellOnce("read " + e.GetType().Name + (e as SqliteException)?.SqliteErrorCode,
+                    $"save store: cannot read {FilePath}: {SqliteStoreOpener.Plain(e.Message)}. Missing values read as their defaults.");
+                value = default;
+                return false;
+            }
+        }
+    }
+
+    private bool ReadRow(SqliteConnection db, string key, out StoredValue value)
+    {
+        value = default;
         {
             using var cmd = db.CreateCommand();
             cmd.CommandText = "SELECT kind, int_value, text_value FROM entries WHERE key = $key";
@@ -196,12 +257,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 value = StoredValue.Of("");
             }
             return true;
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or OverflowException)
-        {
-            _reports.TellOnce("read " + e.GetType().Name + (e as SqliteException)?.SqliteErrorCode,
-                $"save store: cannot read {FilePath}: {SqliteStoreOpener.Plain(e.Message)}. Missing values read as their defaults.");
-            return false;
         }
     }
 
@@ -277,5 +332,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         };
         _reports.TellOnce("write " + code,
             $"save store: could not save to {FilePath}: {why}. Changes are kept for this session only.");
+        _reports.NotSaving(code switch
+        {
+            SQLITE_FULL => "the disk is full",
+            SQLITE_READONLY => "the save file is read-only",
+            SQLITE_BUSY => "another program kept the save locked",
+            _ => "the save can't be written",
+        });
     }
 }

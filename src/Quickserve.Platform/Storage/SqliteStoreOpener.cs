@@ -10,7 +10,11 @@ internal static class SqliteStoreOpener
 {
     public const int SchemaVersion = 1;
     private const int BusyTimeoutMs = 5000;
+    private const int SQLITE_ERROR = 1;
+    private const int SQLITE_PERM = 3;
+    private const int SQLITE_IOERR = 10;
     private const int SQLITE_CORRUPT = 11;
+    private const int SQLITE_CANTOPEN = 14;
     private const int SQLITE_NOTADB = 26;
 
     private const string CreateSchema =
@@ -19,6 +23,9 @@ internal static class SqliteStoreOpener
 
     private static readonly string[] Columns = ["key", "kind", "int_value", "text_value"];
 
+    /// <summary>How many looks a file gets before an I/O error is taken as lasting.</summary>
+    private const int Looks = 4;
+
     /// <summary>The open connection, or null when the session has to do without a file.</summary>
     public static SqliteConnection? Open(string folder, string path, StoreReports reports, out bool readOnly)
     {
@@ -26,45 +33,98 @@ internal static class SqliteStoreOpener
         if (!DataFolder.Ensure(folder, out string? folderError))
         {
             reports.Tell($"save store: {Plain(folderError!)}; progress is kept for this session only.");
+            reports.NotSaving("the data folder can't be made");
             return null;
         }
         var files = new SaveFileSet(path);
+        if (files.NotAFile() is { } odd)
+        {
+            reports.Tell($"save store: {path} {odd}. It is left where it is, and progress is kept for this session only.");
+            reports.NotSaving("the save is not a plain file");
+            return null;
+        }
         for (int attempt = 0; attempt < 3; attempt++)
         {
-            bool hasContent = false;
-            string? damage = files.AnyFolderInPlace ? "is a folder, not a save file"
-                : files.HasJournalWithoutFile ? "is missing but its journal files were left behind"
-                : files.ContentProblem(out hasContent);
-            string? failure = null;
-            if (damage is null && hasContent)
+            var look = LookCarefully(files);
+            if (look.IoError is { } io)
             {
-                // Look with a reader first: a writer would fold the journal into the file when it
-                // closes, which must not happen to a file we are about to set aside.
-                TryOpen(ConnectionString(path, SqliteOpenMode.ReadOnly), writable: false, out damage, out _, out _)?.Dispose();
+                // Bytes that can't be read are not bytes known to be bad: the file stays, and this
+                // session reads what it can of it.
+                return OpenReadOnly(path, "it cannot be read: " + io, reports, out readOnly, "the save can't be read");
             }
-            if (damage is null)
+            if (look.Damage is not { } damage)
             {
-                var db = TryOpen(ConnectionString(path), writable: true, out damage, out failure, out _);
+                SqliteConnection? db;
+                string? late, failure;
+                bool ioFailure;
+                int tries = 0;
+                do
+                {
+                    if (tries > 0) Thread.Sleep(40 * tries); // an I/O error may pass
+                    db = TryOpen(ConnectionString(path), writable: true, out late, out failure, out _, out ioFailure);
+                }
+                while (db is null && ioFailure && ++tries < Looks);
                 if (db is not null) return db;
+                if (late is null) return OpenReadOnly(path, failure!, reports, out readOnly, "the save can't be written");
+                // Damage seen only by the writer: look again from the start.
+                continue;
             }
-            if (damage is null) return OpenReadOnly(path, failure!, reports, out readOnly);
             if (!files.TrySetAside(DateTime.Now, out string aside, out string? moveError))
             {
                 string where = aside.Length > 0 ? $" (the save file itself is now {aside})" : "";
                 reports.Tell($"save store: {path} {damage}, and it could not be moved aside: {moveError}{where}. " +
                     "Progress is kept for this session only.");
+                if (aside.Length > 0) reports.SetAside(aside);
+                reports.NotSaving("a damaged save could not be moved out of the way");
                 return null;
             }
             reports.Tell($"save store: {path} {damage}. It was moved aside to {aside} " +
                 "(with any journal files beside it) and a fresh save was started.");
+            reports.SetAside(aside);
         }
         reports.Tell($"save store: {path} keeps turning up damaged; progress is kept for this session only.");
+        reports.NotSaving("the save keeps turning up damaged");
         return null;
     }
 
-    private static SqliteConnection? OpenReadOnly(string path, string failure, StoreReports reports, out bool readOnly)
+    /// <summary>What the file is, looked at with readers only.</summary>
+    private readonly record struct Look(string? Damage, string? IoError);
+
+    /// <summary>
+    /// Looks at the file until two looks in a row agree that it is damaged, or one finds it sound;
+    /// a look that meets an I/O error is tried again a moment later. Only damage seen twice on
+    /// clean reads counts: a flaky disk must never cost the player a save.
+    /// </summary>
+    private static Look LookCarefully(SaveFileSet files)
+    {
+        Look previous = default;
+        for (int i = 0; i < Looks; i++)
+        {
+            if (i > 0) Thread.Sleep(40 * i);
+            var look = LookOnce(files);
+            if (look.Damage is null && look.IoError is null) return look;
+            if (look.Damage is not null && previous.Damage is not null) return look;
+            previous = look;
+        }
+        return previous.IoError is not null ? previous : new Look(null, "its damage was seen once but not again (" + previous.Damage + ")");
+    }
+
+    private static Look LookOnce(SaveFileSet files)
+    {
+        if (files.AnyFolderInPlace) return new Look("is a folder, not a save file", null);
+        if (files.HasJournalWithoutFile) return new Look("is missing but its journal files were left behind", null);
+        string? damage = files.ContentProblem(out bool hasContent, out string? io);
+        if (io is not null || damage is not null || !hasContent) return new Look(damage, io);
+        // Look with a reader first: a writer would fold the journal into the file when it closes,
+        // which must not happen to a file we may be about to set aside.
+        TryOpen(ConnectionString(files.Path, SqliteOpenMode.ReadOnly), writable: false, out damage, out string? failure, out _, out bool ioFailure)?.Dispose();
+        return new Look(damage, ioFailure ? failure : null);
+    }
+
+    private static SqliteConnection? OpenReadOnly(string path, string failure, StoreReports reports, out bool readOnly, string why)
     {
         readOnly = true;
+        reports.NotSaving(why);
         // A read-only folder cannot hold the shared-memory file a WAL reader needs; "immutable"
         // reads the file as it stands instead.
         string immutable = new Uri(path).AbsoluteUri + "?immutable=1";
@@ -99,9 +159,14 @@ internal static class SqliteStoreOpener
         }.ToString();
 
     private static SqliteConnection? TryOpen(string connectionString, bool writable,
-        out string? damage, out string? failure, out int version)
+        out string? damage, out string? failure, out int version) =>
+        TryOpen(connectionString, writable, out damage, out failure, out version, out _);
+
+    private static SqliteConnection? TryOpen(string connectionString, bool writable,
+        out string? damage, out string? failure, out int version, out bool ioFailure)
     {
         version = 0;
+        ioFailure = false;
         damage = null;
         failure = null;
         var db = new SqliteConnection(connectionString);
@@ -123,9 +188,15 @@ internal static class SqliteStoreOpener
             }
             return db;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB
+            || (e.SqliteErrorCode == SQLITE_ERROR && e.Message.Contains("unsupported file format", StringComparison.OrdinalIgnoreCase)))
         {
             damage = $"is not a readable save ({Plain(e.Message)})";
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_IOERR or SQLITE_PERM or SQLITE_CANTOPEN)
+        {
+            failure = Plain(e.Message);
+            ioFailure = true;
         }
         catch (Exception e) // the native library itself may fail to load: the game goes on all the same
         {
@@ -161,22 +232,40 @@ internal static class SqliteStoreOpener
             if (Convert.ToInt64(Scalar(db, "SELECT count(*) FROM sqlite_master")) != 0)
                 return "holds some other database, not a save of this game";
         }
-        else if (!HasColumns(db))
+        else if (SchemaProblem(db) is { } problem)
         {
-            return "has a layout this version does not know";
+            return problem;
         }
         string check = Convert.ToString(Scalar(db, "PRAGMA quick_check")) ?? "";
         return check == "ok" ? null : $"failed its integrity check ({check})";
     }
 
-    private static bool HasColumns(SqliteConnection db)
+    /// <summary>
+    /// The file must hold the store's one table and nothing else: a trigger could undo each write
+    /// after it was acknowledged, a view or another table is no save of ours, and the table
+    /// without its primary key would add a row at each write while reads find the first.
+    /// </summary>
+    private static string? SchemaProblem(SqliteConnection db)
     {
-        var found = new HashSet<string>(StringComparer.Ordinal);
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "SELECT name FROM pragma_table_info('entries')";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read()) found.Add(reader.GetString(0));
-        return Array.TrueForAll(Columns, found.Contains);
+        var objects = new List<string>();
+        using (var cmd = db.CreateCommand())
+        {
+            cmd.CommandText = "SELECT type, name FROM sqlite_master ORDER BY type, name";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) objects.Add(reader.GetString(0) + " \"" + reader.GetString(1) + "\"");
+        }
+        if (objects.Count != 1 || objects[0] != "table \"entries\"")
+            return "holds more than the save's own table (" + string.Join(", ", objects.Take(5)) + (objects.Count > 5 ? ", ..." : "") + ")";
+        var columns = new Dictionary<string, int>(StringComparer.Ordinal);
+        using (var cmd = db.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name, pk FROM pragma_table_info('entries')";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) columns[reader.GetString(0)] = reader.GetInt32(1);
+        }
+        if (!Array.TrueForAll(Columns, columns.ContainsKey)) return "has a layout this version does not know";
+        bool keyIsThePrimaryKey = columns["key"] == 1 && columns.Values.Count(pk => pk != 0) == 1;
+        return keyIsThePrimaryKey ? null : "has its table without the primary key on \"key\"";
     }
 
     private static void Initialise(SqliteConnection db)

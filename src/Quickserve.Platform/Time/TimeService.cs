@@ -35,6 +35,16 @@ public sealed class TimeService
         set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
+    /// <summary>
+    /// While set, game time stands still whatever the time scale (a full-screen card over the
+    /// game): the frame time is 0 and timed waits wait. The time scale itself is left alone, so the
+    /// game's own pause and resume know nothing of it.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>Whether game time moves this frame.</summary>
+    public bool Runs => _timeScale > 0 && !Held;
+
     /// <summary>Frames per second the loop aims for; the desktop loop honours it.</summary>
     public int TargetFrameRate { get; set; } = 50;
 
@@ -45,7 +55,7 @@ public sealed class TimeService
         FrameCount++;
         UnscaledDeltaTime = realDt;
         RealTime += realDt;
-        DeltaTime = realDt * _timeScale;
+        DeltaTime = Held ? 0 : realDt * _timeScale;
         ClockPrecise += DeltaTime;
         SinceLevelLoadPrecise += DeltaTime;
     }

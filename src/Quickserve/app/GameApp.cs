@@ -3,6 +3,7 @@ using Quickserve.Content;
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 
 namespace Quickserve.App;
@@ -38,7 +39,7 @@ public static class GameApp
                 foreach (var p in bad) stderr.WriteLine("quickserve: content: " + p);
                 return Failure;
             }
-            return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
+            return Monkey(hours, o, stdout, stderr);
         }
         IAutoplay? bot = null;
         if (o.Autoplay)
@@ -58,11 +59,9 @@ public static class GameApp
         InputScript? script = null;
         if (o.InputFile is not null)
         {
-            string[] lines;
-            try { lines = File.ReadAllLines(o.InputFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            if (ScriptFile.Read(o.InputFile, out var lines) is { } readError)
             {
-                stderr.WriteLine("quickserve: --input " + o.InputFile + ": " + e.Message);
+                stderr.WriteLine("quickserve: --input " + LogText.Outside(o.InputFile) + ": " + readError);
                 return BadUsage;
             }
             var scriptError = InputScript.Parse(lines, out var parsed);
@@ -103,9 +102,20 @@ public static class GameApp
         using var folderLock = DataFolderLock.TryTake(folder);
         if (folderLock is null) return AlreadyRunning(folder, o, stdout, stderr);
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
-        Action<string> log = logFile.Write;
-        if (o.LogStdout) log = line => { logFile.Write(line); stdout.WriteLine(line); };
-        var settings = Settings.Load(folder, line => { log(line); stderr.WriteLine("quickserve: " + line); });
+        // Every line is one line of sane length, whatever outside text went into it: a newline in
+        // a settings file must not make a line of its own that looks like one of the game's.
+        Action<string> log = line => logFile.Write(LogText.Clean(line));
+        if (o.LogStdout) log = line =>
+        {
+            line = LogText.Clean(line);
+            logFile.Write(line);
+            stdout.WriteLine(line);
+        };
+        var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + LogText.Clean(line)); });
+        var settings = settingsFile.Load();
+        // Aids asked for on the command line hold for this run; the file keeps what the player chose.
+        foreach (var aid in o.Aids) Aids.AidOptions.Apply(settings, aid);
+        LiveSettings.Use(settings, o.Aids.Count > 0 ? null : settingsFile);
         LinkAddresses.storePage = settings.StorePage;
         LinkAddresses.socialPage = settings.SocialPage;
         LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
@@ -114,6 +124,7 @@ public static class GameApp
         using var store = new SqliteKeyValueStore(folder, log) { Saved = log };
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         HouseAdverts? house = o.Headless ? null : new HouseAdverts(advertsOn, log);
+        if (house is not null) LiveSettings.SetAdverts = on => house.Enabled = on && !o.NoAdverts;
         var engine = new Engine(new EngineOptions
         {
             Seed = o.Seed,
@@ -122,12 +133,23 @@ public static class GameApp
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
-        engine.Audio.UserVolume = settings.Volume;
+        // Someone watching the bot play isn't touching anything: the screen stays on for them.
+        if (bot is not null) engine.Services.KeepScreenOn = true;
+        SettingsEffects.Apply(engine, settings);
         SceneCatalog.RegisterAll(engine.Scenes);
+        Music.MusicDirector.Attach(engine);
         string first = o.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(first))
         {
-            stderr.WriteLine("quickserve: no scene is called \"" + first + "\"; the scenes are: " + string.Join(", ", engine.Scenes.Names));
+            stderr.WriteLine("quickserve: no scene is called \"" + LogText.Outside(first) + "\"; the scenes are: " + string.Join(", ", engine.Scenes.Names));
+            return BadUsage;
+        }
+        // A script's scene loads are checked before the first frame, not when the frame comes.
+        foreach (var e in script?.Events ?? [])
+        {
+            if (e.Kind != InputEventKind.Scene || engine.Scenes.Has(e.Scene ?? "")) continue;
+            stderr.WriteLine("quickserve: --input " + LogText.Outside(o.InputFile) + ": frame " + e.Frame + ": no scene is called \"" +
+                LogText.Outside(e.Scene) + "\"; the scenes are: " + string.Join(", ", engine.Scenes.Names));
             return BadUsage;
         }
         return o.Headless
@@ -144,15 +166,16 @@ public static class GameApp
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Action<string> load = name => engine.LoadNow(name);
         var demo = DemoFor(o, script, bot);
-        while (o.Frames is not { } n || engine.Time.FrameCount < n)
+        while (!engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             engine.Input.BeginFrame();
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
             bot?.BeforeStep(engine);
             demo?.BeforeStep(engine);
-            engine.Step(dt);
+            engine.Step(script?.FrameTime(engine.Time.FrameCount + 1) ?? dt);
         }
         recorder?.Dispose();
+        if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         return Finish(engine, o, box, stderr);
     }
 
@@ -174,6 +197,14 @@ public static class GameApp
         {
             Overlay = house,
             FeedRealInput = script is null && bot is null,
+            // A recording made in a window steps each frame by the time it took then.
+            StepTime = script is { FrameTimeCount: > 0 } ? () => script.FrameTime(engine.Time.FrameCount + 1) : null,
+        };
+        LiveSettings.SetFullscreen = window.SetFullscreen;
+        window.FullscreenToggled = on =>
+        {
+            settings.Fullscreen = on;
+            LiveSettings.Save();
         };
         // The first scene is built before the window opens, and its pictures are painted on
         // worker threads meanwhile: opening a window takes long enough to hide most of that work.
@@ -185,6 +216,8 @@ public static class GameApp
             stderr.WriteLine("quickserve: " + e.Message);
             return Failure;
         }
+        // The tunes take a moment to make: a worker makes them while the splash shows.
+        _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
         using var audio = new RaylibAudio(log);
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
@@ -197,20 +230,24 @@ public static class GameApp
         Action<Letterbox> beforeStep = box =>
         {
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, blocked, dismiss);
+            house.HoldTime(engine.Time);
             if (!house.IsShown) bot?.BeforeStep(engine);
             if (!house.IsShown) demo?.BeforeStep(engine);
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
-        while (!window.ShouldClose && (o.Frames is not { } n || engine.Time.FrameCount < n))
+        while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
             window.Frame(beforeStep);
+            recorder?.FrameStepped();
+            audio.Update();
             // For start-up timings: the moment the first picture is on the screen.
             if (engine.Time.FrameCount == 1) log("first frame drawn");
         }
         frameTimes?.Mark();
         recorder?.Dispose();
+        if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
         if (FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
         {
@@ -268,6 +305,29 @@ public static class GameApp
 
     /// <summary>A background and the bars around it: anything with no more colours than this shows nothing.</summary>
     private const int BlankColours = 2;
+
+    /// <summary>
+    /// The monkey soak, on a memory store; with --data-dir, on the real SQLite store in that
+    /// folder, where every write must be saved: a store that reports trouble fails the soak.
+    /// </summary>
+    private static int Monkey(double hours, ProgramOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        if (o.DataDir is null) return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
+        var folder = DataFolder.Resolve(o.DataDir);
+        if (!DataFolder.Ensure(folder, out var folderError))
+        {
+            stderr.WriteLine("quickserve: " + folderError);
+            return Failure;
+        }
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock is null)
+        {
+            stderr.WriteLine("quickserve: " + DataFolderLock.HeldMessage(folder));
+            return 0;
+        }
+        using var store = new SqliteKeyValueStore(folder, line => stderr.WriteLine("quickserve: " + LogText.Clean(line)));
+        return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout, _ => store.Trouble, store: store).Passed ? 0 : Failure;
+    }
 
     /// <summary>
     /// A second copy on a data folder in use says so and leaves without touching the folder: on
@@ -333,16 +393,26 @@ public static class GameApp
     {
         failed = false;
         if (o.RecordFile is null) return null;
+        StreamWriter? writer = null;
         try
         {
-            return new InputRecorder(new StreamWriter(o.RecordFile, append: false), engine, box);
+            writer = new StreamWriter(o.RecordFile, append: false);
+            return new InputRecorder(writer, engine, box);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine("quickserve: --record " + o.RecordFile + ": " + e.Message);
+            try { writer?.Dispose(); } catch (IOException) { /* the file took nothing: nothing to lose */ }
+            stderr.WriteLine("quickserve: --record " + LogText.Outside(o.RecordFile) + ": " + e.Message);
             failed = true;
             return null;
         }
+    }
+
+    private static bool RecordingFailed(InputRecorder? recorder, ProgramOptions o, TextWriter stderr)
+    {
+        if (recorder?.Error is not { } error) return false;
+        stderr.WriteLine("quickserve: --record " + LogText.Outside(o.RecordFile) + ": could not write the recording: " + error);
+        return true;
     }
 
     private static int Finish(Engine engine, ProgramOptions o, Letterbox box, TextWriter stderr)

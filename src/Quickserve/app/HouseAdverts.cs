@@ -22,7 +22,7 @@ public sealed class HouseAdverts : IAdvertDisplay, IOverlay
         ("Kitchen tip", "Patties cook on the grill in three seconds.\nTake them off before they burn!"),
         ("Try the career", "Win levels to earn coins,\nthen buy upgrades that raise every pay."),
         ("Kitchen tip", "A sweet keeps a customer waiting longer.\nHand one over when patience runs low."),
-        ("Kitchen tip", "Coffee comes from the coffee maker:\ntap the cup, wait for the pour, then carry it."),
+        ("Kitchen tip", "Coffee comes from the coffee maker:\nput a mug on it, wait for the pour, then carry it."),
     ];
 
     private readonly Action<string> _log;
@@ -38,7 +38,8 @@ public sealed class HouseAdverts : IAdvertDisplay, IOverlay
         _log = log;
     }
 
-    public bool Enabled { get; }
+    /// <summary>Whether cards are shown (the settings switch them on and off during play).</summary>
+    public bool Enabled { get; set; }
     public bool IsShown { get; private set; }
     public int CardIndex { get; private set; } = -1;
 
@@ -59,6 +60,12 @@ public sealed class HouseAdverts : IAdvertDisplay, IOverlay
         _shownFor = 0;
         _log("advert (" + kind + "): house card " + CardIndex);
     }
+
+    /// <summary>
+    /// Before each frame: while a card is up no game time passes, so the kitchen that opened behind
+    /// it (its clock, its first customer, their patience) waits for the player to see it.
+    /// </summary>
+    public void HoldTime(TimeService time) => time.Held = IsShown;
 
     public void Tick(float realSeconds)
     {

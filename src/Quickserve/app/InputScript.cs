@@ -18,9 +18,15 @@ namespace Quickserve.App;
 public sealed class InputScript
 {
     private readonly List<InputEvent> _events;
+    private readonly List<(long Frame, float Seconds)> _frameTimes;
     private int _next;
+    private int _nextTime;
 
-    private InputScript(List<InputEvent> events) => _events = events;
+    private InputScript(List<InputEvent> events, List<(long, float)> frameTimes)
+    {
+        _events = events;
+        _frameTimes = frameTimes;
+    }
 
     public IReadOnlyList<InputEvent> Events => _events;
 
@@ -28,13 +34,25 @@ public sealed class InputScript
     public static string? Parse(IEnumerable<string> lines, out InputScript script)
     {
         var events = new List<InputEvent>();
-        script = new InputScript(events);
+        var times = new List<(long, float)>();
+        var timed = new HashSet<long>();
+        script = new InputScript(events, times);
         int number = 0;
         foreach (var raw in lines)
         {
             number++;
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (RecordedFrameTime.Is(parts))
+            {
+                float seconds = 0;
+                var timeError = ParseFrame(parts[0], out long at) ?? RecordedFrameTime.Parse(parts, out seconds)
+                    ?? (timed.Add(at) ? null : "frame " + parts[0] + " already has a frame time");
+                if (timeError is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + timeError + " (\"" + line + "\")";
+                times.Add((at, seconds));
+                continue;
+            }
             var error = ParseLine(line, out var e);
             if (error is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + error + " (\"" + line + "\")";
             if (e.Kind == InputEventKind.PadPress)
@@ -47,6 +65,7 @@ public sealed class InputScript
             events.Add(e);
             if (e.Kind == InputEventKind.Key) events.Add(e with { Frame = e.Frame + 1, Kind = InputEventKind.KeyUp });
         }
+        times.Sort((a, b) => a.Item1.CompareTo(b.Item1));
         // Stable by frame, so events of one frame keep the order they were written in.
         var ordered = events.Select((e, i) => (e, i)).OrderBy(x => x.e.Frame).ThenBy(x => x.i).Select(x => x.e).ToList();
         events.Clear();
@@ -59,8 +78,7 @@ public sealed class InputScript
         e = default;
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2) return "expected a frame and an event";
-        if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
-            return "the frame must be a whole number from 1";
+        if (ParseFrame(parts[0], out long frame) is { } badFrame) return badFrame;
         InputEventKind kind;
         switch (parts[1].ToLowerInvariant())
         {
@@ -151,6 +169,19 @@ public sealed class InputScript
         e = new InputEvent(frame, InputEventKind.Pad, null, Key.None, Pad: pe);
         return null;
     }
+
+    private static string? ParseFrame(string word, out long frame)
+        => long.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame >= 1 ? null : "the frame must be a whole number from 1";
+
+    /// <summary>The time recorded for <paramref name="frame"/>, or null (none recorded: the run's own frame time holds). Frames are asked for in order.</summary>
+    public float? FrameTime(long frame)
+    {
+        while (_nextTime < _frameTimes.Count && _frameTimes[_nextTime].Frame < frame) _nextTime++;
+        return _nextTime < _frameTimes.Count && _frameTimes[_nextTime].Frame == frame ? _frameTimes[_nextTime].Seconds : null;
+    }
+
+    /// <summary>How many frames have a recorded time.</summary>
+    public int FrameTimeCount => _frameTimes.Count;
 
     /// <summary>The line that reads back as <paramref name="e"/> (positions rounded to hundredths).</summary>
     public static string Line(InputEvent e)

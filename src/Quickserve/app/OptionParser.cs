@@ -27,11 +27,15 @@ public static class OptionParser
           --window WxH         window size, for example 1600x900
           --fullscreen         start in full screen (F11 or Alt+Enter toggles it)
           --no-adverts         no house adverts
-          --autoplay[=SKILL]   let the bot play (good, the default, or slow)
+          --autoplay[=SKILL]   let the bot play (good, the default, or slow; keys: the good
+                               player by keys alone, the mouse untouched)
           --monkey HOURS       soak test: random input headless for that many simulated hours,
                                every invariant checked each frame (with --seed; --record FILE
-                               names the input file written when it fails)
+                               names the input file written when it fails; with
+                               --data-dir, on the real save store in that folder)
           --version            the game's version and the commit it was built from
+          --aids LIST          play aids on for this run, comma-separated: carry (click to
+                               carry), captions, colour, motion (reduced motion), text125, text150
           --help               this text
         """;
 
@@ -73,6 +77,7 @@ public static class OptionParser
                 "--fixed-dt" => Value(args, ref i, name, inline, v => float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= 0.1f
                     ? Set(() => o.FixedDt = s) : "--fixed-dt wants seconds above 0 and at most 0.1, got \"" + v + "\""),
                 "--window" => Value(args, ref i, name, inline, v => WindowSize(o, v)),
+                "--aids" => Value(args, ref i, name, inline, v => AidList(o, v)),
                 "--monkey" => Value(args, ref i, name, inline, v => double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var h) && h > 0 && h <= 1000
                     ? Set(() => o.MonkeyHours = h) : "--monkey wants simulated hours above 0 and at most 1000, got \"" + v + "\""),
                 _ => "unknown option \"" + arg + "\"; see --help",
@@ -121,6 +126,19 @@ public static class OptionParser
 
     private static string? Text(string[] args, ref int i, string name, string? inline, Action<string> apply)
         => Value(args, ref i, name, inline, v => v.Trim().Length == 0 ? name + " wants a non-empty value" : Set(() => apply(v)));
+
+    public static readonly string[] AidNames = { "carry", "captions", "colour", "motion", "text125", "text150" };
+
+    private static string? AidList(ProgramOptions o, string v)
+    {
+        foreach (var part in v.Split(','))
+        {
+            var aid = part.Trim();
+            if (Array.IndexOf(AidNames, aid) < 0) return "--aids: unknown aid \"" + aid + "\"; the aids are " + string.Join(", ", AidNames);
+            o.Aids.Add(aid);
+        }
+        return null;
+    }
 
     private static string? WindowSize(ProgramOptions o, string v)
     {

@@ -22,6 +22,8 @@ public sealed class ProgramOptions
     public string? RecordFile { get; set; }
     public string? FrameTimesFile { get; set; }
     public double? MonkeyHours { get; set; }
+    /// <summary>Play aids switched on for this run whatever the settings say (carry, captions, colour, motion, text125, text150).</summary>
+    public List<string> Aids { get; } = new();
     public bool Help { get; set; }
     public bool Version { get; set; }
 }

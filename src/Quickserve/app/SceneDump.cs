@@ -52,7 +52,7 @@ public static class SceneDump
         drawable ??= go.GetComponent<TextMesh>();
         float x, y, width, height;
         if (drawable is not null) (x, y, width, height) = MeshGeometry.ScreenRect(cam, drawable);
-        else if (go.GetComponent<BoxCollider>() is { } box3) (x, y, width, height) = ColliderRect(cam, box3);
+        else if (go.GetComponent<BoxCollider>() is { } box3) (x, y, width, height) = box3.ScreenRect(cam);
         else
         {
             var p = cam.WorldToScreenPoint(go.Transform.Position);
@@ -86,20 +86,6 @@ public static class SceneDump
         }
         w.WriteEndObject();
         w.WriteEndObject();
-    }
-
-    /// <summary>The screen box around a collider: where a click lands on a control with no picture of its own.</summary>
-    private static (float, float, float, float) ColliderRect(Platform.Camera cam, BoxCollider c)
-    {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (int i = 0; i < 8; i++)
-        {
-            var local = c.Center + c.Size * new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
-            var s = cam.WorldToScreenPoint(c.Transform.TransformPoint(local));
-            minX = MathF.Min(minX, s.X); maxX = MathF.Max(maxX, s.X);
-            minY = MathF.Min(minY, s.Y); maxY = MathF.Max(maxY, s.Y);
-        }
-        return (minX, minY, maxX - minX, maxY - minY);
     }
 
     /// <summary>Writes the value when it is of a plain kind; anything else is left out.</summary>

@@ -40,6 +40,56 @@ public static class FoodArt
         });
     }
 
+    /// <summary>Width and height of a recipe icon's picture: one layer of the bubble's column.</summary>
+    public const int IconW = 256, IconH = 112;
+
+    /// <summary>
+    /// Ingredient <paramref name="factoryID"/> as a recipe icon: served (the patty cooked), filling
+    /// a band of the same height whatever the slice, so a column of them stacks evenly and a thin
+    /// slice reads as clearly as a bun.
+    /// </summary>
+    public static Texture RecipeIcon(int factoryID) => UiArt.Cached($"icon-{factoryID}", IconW, IconH, c =>
+        Fitted(c, factoryID, FoodLook.Cooked, IconW, IconH, maxTall: 2.2f));
+
+    /// <summary>Width and height of the picture on a dispenser's tray, the shape of the tray's inner panel.</summary>
+    public const int TrayW = 272, TrayH = 200;
+
+    /// <summary>What a dispenser gives, drawn to sit inside its tray's inner panel.</summary>
+    public static Texture TrayPicture(int factoryID) => UiArt.Cached($"tray-{factoryID}", TrayW, TrayH, c =>
+        Fitted(c, factoryID, FoodLook.Raw, TrayW, TrayH, maxTall: Chunky));
+
+    /// <summary>
+    /// One slice as large as fits the picture with a margin, centred: as wide as it can be, and
+    /// stretched up to <paramref name="maxTall"/> times its thickness where height is to spare.
+    /// </summary>
+    private static void Fitted(Canvas c, int id, FoodLook look, int width, int height, float maxTall)
+    {
+        var (above, below) = Extent(id);
+        float reach = above + below, room = height * 0.84f;
+        float u = width * 0.9f / 102f; // a slice overhangs its 96 by up to 3 on each side
+        float tall = MathF.Min(maxTall, room / (reach * u));
+        if (tall < 1)
+        {
+            u = room / reach;
+            tall = 1;
+        }
+        float baseline = height / 2f + (above - below) * u * tall / 2f;
+        Slice(c, id, look, width / 2f, baseline, u, tall);
+    }
+
+    /// <summary>How far a slice's picture reaches above and below its baseline, in hundredths of its width.</summary>
+    private static (float above, float below) Extent(int id) => id switch
+    {
+        KitchenContent.BottomBun => (22, 0),
+        KitchenContent.TopBun => (42, 0),
+        KitchenContent.Patty => (18, 0),
+        KitchenContent.Cheese => (7, 9),
+        KitchenContent.Lettuce => (11.5f, 5.5f),
+        KitchenContent.Tomato => (10, 0),
+        KitchenContent.Onion => (9, 1),
+        _ => (9, 0),
+    };
+
     public static Material IngredientMaterial(int factoryID, FoodLook look = FoodLook.Raw)
         => new($"ingredient-{factoryID}-{look}", Color.White, Ingredient(factoryID, look));
 

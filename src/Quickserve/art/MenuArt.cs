@@ -172,6 +172,10 @@ public static class MenuArt
             c.RoundRect(140, 46, 744, 22, 11, Color.White.WithAlpha(0.25f));
         });
 
+    // How far, in backdrop pixels, the road swings out beside a row's last badge to turn: past the
+    // prize and best-money marks at the badge's sides, inside the screen's edge.
+    private const float RoadSwing = 262;
+
     /// <summary>The career map: a parchment with a dashed road through the badges' places.</summary>
     public static Texture CareerMap(Vector2[] pixelStops)
         => UiArt.Cached("menu-career-map", BackdropWidth, BackdropHeight, c =>
@@ -184,16 +188,29 @@ public static class MenuArt
                 float x = rng.Next(0, w), y = rng.Next(200, h);
                 c.Ellipse(x, y, 60 + rng.Next(0, 60), 20 + rng.Next(0, 14), Color.FromHex(0x5C9139).WithAlpha(0.35f));
             }
+            // Where the road turns to the next row it swings out past the end badge, clear of the
+            // badge's padlock and the captions under it.
+            var legs = new List<(Vector2 from, Vector2 to)>();
+            float middle = w / 2f;
             for (int i = 0; i + 1 < pixelStops.Length; i++)
             {
                 var a = pixelStops[i];
                 var b = pixelStops[i + 1];
-                c.Capsule(a.X, a.Y, b.X, b.Y, 70, Color.FromHex(0xE9C98F), Palette.WoodDark, 6);
+                if (MathF.Abs(a.X - b.X) > 1 || MathF.Abs(a.Y - b.Y) < 1)
+                {
+                    legs.Add((a, b));
+                    continue;
+                }
+                var out_ = new Vector2(a.X >= middle ? RoadSwing : -RoadSwing, 0);
+                legs.Add((a, a + out_));
+                legs.Add((a + out_, b + out_));
+                legs.Add((b + out_, b));
             }
-            for (int i = 0; i + 1 < pixelStops.Length; i++)
+            foreach (var (a, b) in legs) c.Capsule(a.X, a.Y, b.X, b.Y, 70, Color.FromHex(0xE9C98F), Palette.WoodDark, 6);
+            // The joints again without their outline, so a bend reads as one road.
+            foreach (var (a, b) in legs) c.Capsule(a.X, a.Y, b.X, b.Y, 58, Color.FromHex(0xE9C98F));
+            foreach (var (a, b) in legs)
             {
-                var a = pixelStops[i];
-                var b = pixelStops[i + 1];
                 float len = Vector2.Distance(a, b);
                 int dashes = (int)(len / 60);
                 for (int d = 1; d < dashes; d++)
@@ -202,7 +219,7 @@ public static class MenuArt
                     c.Circle(p.X, p.Y, 7, Palette.Cream);
                 }
             }
-            Vector2[] trees = { new(110, 330), new(1810, 330), new(130, 980), new(1800, 990), new(960, 1010), new(520, 1000), new(1400, 1000) };
+            Vector2[] trees = { new(110, 330), new(1840, 160), new(130, 980), new(1800, 990), new(960, 1010), new(520, 1000), new(1400, 1000) };
             foreach (var t in trees) PaintTree(c, t.X, t.Y);
         });
 

@@ -20,7 +20,33 @@ public static class Synth
 
     public static float[] Render(Note[] notes, float length)
     {
-        int count = (int)(length * AudioClip.SampleRate) + 1;
+        var buf = RenderRaw(notes, (int)(length * AudioClip.SampleRate) + 1);
+        for (int i = 0; i < buf.Length; i++) buf[i] = MathF.Tanh(buf[i]);
+        return buf;
+    }
+
+    /// <summary>
+    /// A clip that loops without a seam: exactly <paramref name="length"/> seconds, and whatever
+    /// still rings past its end is laid over its start, as it would sound when the loop comes round.
+    /// </summary>
+    public static AudioClip Loop(string name, float length, Note[] notes)
+        => new(name, length, () => RenderLoop(notes, length));
+
+    public static float[] RenderLoop(Note[] notes, float length)
+    {
+        int n = (int)MathF.Round(length * AudioClip.SampleRate);
+        float end = 0;
+        foreach (var note in notes) end = MathF.Max(end, note.Start + note.Length);
+        var all = RenderRaw(notes, Math.Max(n, (int)(end * AudioClip.SampleRate) + 1));
+        var loop = new float[n];
+        for (int i = 0; i < all.Length; i++) loop[i % n] += all[i];
+        for (int i = 0; i < n; i++) loop[i] = MathF.Tanh(loop[i]);
+        return loop;
+    }
+
+    /// <summary>The notes summed, before the soft limit.</summary>
+    public static float[] RenderRaw(Note[] notes, int count)
+    {
         var buf = new float[count];
         var rng = new Random(NoiseSeed(notes));
         foreach (var n in notes)
@@ -47,7 +73,6 @@ public static class Synth
                 buf[s0 + i] += v * env * n.Volume;
             }
         }
-        for (int i = 0; i < count; i++) buf[i] = MathF.Tanh(buf[i]);
         return buf;
     }
 

@@ -11,14 +11,18 @@ namespace Quickserve.Autoplay;
 /// </summary>
 public sealed class Autoplayer : IAutoplay
 {
-    private readonly Hand _hand = new();
+    private readonly IHand _hand;
     private readonly BotSkill _skill;
     private KitchenPilot? _kitchen;
     private readonly MenuPilot _menus = new();
     private Scene? _scene;
     private long _sceneFrame;
 
-    public Autoplayer(BotSkill skill) => _skill = skill;
+    public Autoplayer(BotSkill skill, IHand? hand = null)
+    {
+        _skill = skill;
+        _hand = hand ?? new Hand();
+    }
 
     public BotSkill Skill => _skill;
 
@@ -43,10 +47,11 @@ public sealed class Autoplayer : IAutoplay
         }
         if (!_hand.Busy)
         {
+            if (_hand is Hand mouse) mouse.ClickToCarry = engine.Input.PointerFilter is Aids.ClickToCarry;
             if (scene.Name == SceneNames.Kitchen) _kitchen.Decide(engine, _hand);
             else _menus.Decide(engine, scene, engine.Time.FrameCount - _sceneFrame, _hand);
         }
-        _hand.Feed(engine.Input);
+        _hand.Feed(engine);
     }
 
     /// <summary>Lets go of whatever the bot holds (used when a demo is cut short).</summary>

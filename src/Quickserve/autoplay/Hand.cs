@@ -8,7 +8,7 @@ namespace Quickserve.Autoplay;
 /// engine's input before each frame, exactly as a script or a player would. Points are whole
 /// game-screen pixels, so a recording of them replays to the same place.
 /// </summary>
-public sealed class Hand
+public sealed class Hand : IHand
 {
     private enum Kind : byte { Idle, Press, Move, Release, KeyDown, KeyUp }
 
@@ -26,6 +26,9 @@ public sealed class Hand
     public bool Busy => _steps.Count > 0;
 
     public void Clear() => _steps.Clear();
+
+    /// <summary>Carries by two clicks instead of a drag, as a player with click to carry does.</summary>
+    public bool ClickToCarry { get; set; }
 
     /// <summary>Press and let go on the same spot, as a button wants.</summary>
     public void Tap(Vector2 at)
@@ -47,6 +50,18 @@ public sealed class Hand
         var b = Pixel(to);
         _steps.Enqueue(new Step(Kind.Press, a, Platform.Key.None));
         _steps.Enqueue(new Step(Kind.Idle, a, Platform.Key.None));
+        if (ClickToCarry)
+        {
+            // A click picks it up; it follows the pointer over; a click there puts it down.
+            _steps.Enqueue(new Step(Kind.Release, a, Platform.Key.None));
+            if (moves < 1) moves = 1;
+            for (int i = 1; i <= moves; i++) _steps.Enqueue(new Step(Kind.Move, Pixel(Vector2.Lerp(a, b, i / (float)moves)), Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Idle, b, Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Press, b, Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Release, b, Platform.Key.None));
+            _steps.Enqueue(new Step(Kind.Idle, b, Platform.Key.None));
+            return;
+        }
         if (moves < 1) moves = 1;
         for (int i = 1; i <= moves; i++) _steps.Enqueue(new Step(Kind.Move, Pixel(Vector2.Lerp(a, b, i / (float)moves)), Platform.Key.None));
         _steps.Enqueue(new Step(Kind.Idle, b, Platform.Key.None));
@@ -65,9 +80,9 @@ public sealed class Hand
         for (int i = 0; i < frames; i++) _steps.Enqueue(new Step(Kind.Idle, default, Platform.Key.None));
     }
 
-    /// <summary>Applies this frame's step, if there is one.</summary>
-    public void Feed(InputService input)
+    public void Feed(Engine engine)
     {
+        var input = engine.Input;
         if (_steps.Count == 0) return;
         var s = _steps.Dequeue();
         switch (s.What)

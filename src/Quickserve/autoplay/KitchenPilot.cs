@@ -23,6 +23,9 @@ public sealed class KitchenPilot
     private readonly BotSkill _skill;
     private readonly Random _random;
     private readonly KitchenView _view = new();
+
+    /// <summary>What the bot sees of the kitchen (tests ask whether it listens by captions).</summary>
+    public KitchenView View => _view;
     private CustomerController? _target;
     private ProductMover? _forgotten;
     private int _endPanelFrames;
@@ -46,7 +49,7 @@ public sealed class KitchenPilot
         _endPanelFrames = 0;
     }
 
-    public void Decide(Engine engine, Hand hand)
+    public void Decide(Engine engine, IHand hand)
     {
         var scene = engine.ActiveScene!;
         _view.Refresh(scene);
@@ -69,7 +72,7 @@ public sealed class KitchenPilot
         else hand.Wait(1);
     }
 
-    private void EndPanel(Scene scene, Engine engine, Hand hand)
+    private void EndPanel(Scene scene, Engine engine, IHand hand)
     {
         if (++_endPanelFrames < EndPanelPause)
         {
@@ -84,7 +87,7 @@ public sealed class KitchenPilot
     }
 
     /// <summary>One move, queued on the hand; false when there is nothing to do this frame.</summary>
-    private bool Act(Engine engine, Hand hand)
+    private bool Act(Engine engine, IHand hand)
     {
         var v = _view;
         if (v.Burnt is { } burnt)
@@ -119,7 +122,7 @@ public sealed class KitchenPilot
     private static bool IsWaitingForBurger(CustomerController c)
         => !c.GameObject.IsDestroyed && c.isOnSeat && !c.isLeaving && !c.mainOrderIsFulfilled;
 
-    private bool Build(Engine engine, Hand hand, CustomerController c, List<int> plate)
+    private bool Build(Engine engine, IHand hand, CustomerController c, List<int> plate)
     {
         var v = _view;
         var recipe = c.productIngredientsIDs;
@@ -158,7 +161,7 @@ public sealed class KitchenPilot
         return Carry(engine, hand, dispenser.Transform.Position, platePos, "ingredient to the plate");
     }
 
-    private bool StartPatty(Engine engine, Hand hand, int factoryID)
+    private bool StartPatty(Engine engine, IHand hand, int factoryID)
     {
         var dispenser = _view.Dispenser(factoryID);
         if (dispenser is null || !dispenser.canCreate) return false;
@@ -166,7 +169,7 @@ public sealed class KitchenPilot
     }
 
     /// <summary>Drinks and coffee, candy, and a patty on the grill for the next customer.</summary>
-    private bool SideWork(Engine engine, Hand hand)
+    private bool SideWork(Engine engine, IHand hand)
     {
         var v = _view;
         var waiting = v.Waiting;
@@ -233,7 +236,7 @@ public sealed class KitchenPilot
         return who;
     }
 
-    private bool Carry(Engine engine, Hand hand, Vector3 from, Vector3 to, string what)
+    private bool Carry(Engine engine, IHand hand, Vector3 from, Vector3 to, string what)
     {
         Trace?.Invoke(engine.Time.TimeSinceLevelLoad.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + what);
         hand.Drag(KitchenView.Screen(engine, from), KitchenView.Screen(engine, to), _skill.MoveFrames);

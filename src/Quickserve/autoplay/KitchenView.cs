@@ -36,6 +36,17 @@ public sealed class KitchenView
     public SideRequestMover? Finished { get; private set; }
     public SideRequestMover? Brewing { get; private set; }
 
+    /// <summary>
+    /// The kitchen's sound captions. While they show, the bot listens by them alone: a patty is
+    /// cooked or burnt, and a coffee done, only once a caption has said so since it went on.
+    /// </summary>
+    public Aids.SoundCaptions? Captions { get; private set; }
+
+    public bool ListensByCaptions => Captions is { IsOn: true };
+
+    private object? _heardFor, _heardCoffeeFor;
+    private int _readyBefore, _burntBefore, _coffeeBefore;
+
     public void Refresh(Scene scene)
     {
         if (!ReferenceEquals(scene, _scene)) Learn(scene);
@@ -61,6 +72,19 @@ public sealed class KitchenView
             {
                 var m = go.GetComponent<ProductMover>();
                 if (m is null || !m.Enabled || !m.needsProcess || !m.processFlag) continue;
+                if (ListensByCaptions)
+                {
+                    if (!ReferenceEquals(_heardFor, m))
+                    {
+                        _heardFor = m;
+                        _readyBefore = Captions!.Count("Patty ready");
+                        _burntBefore = Captions.Count("Burnt!");
+                    }
+                    if (m.isOverburned && Captions!.Count("Burnt!") > _burntBefore) Burnt = m;
+                    else if (m.isProcessed && !m.isOverburned && Captions!.Count("Patty ready") > _readyBefore) Cooked = m;
+                    else Cooking = m;
+                    continue;
+                }
                 if (m.isOverburned) Burnt = m;
                 else if (m.isProcessed) Cooked = m;
                 else Cooking = m;
@@ -69,6 +93,17 @@ public sealed class KitchenView
             {
                 var s = go.GetComponent<SideRequestMover>();
                 if (s is null || !s.Enabled || !s.needsProcess || !s.processFlag) continue;
+                if (ListensByCaptions)
+                {
+                    if (!ReferenceEquals(_heardCoffeeFor, s))
+                    {
+                        _heardCoffeeFor = s;
+                        _coffeeBefore = Captions!.Count(Aids.SoundCaptions.CoffeeReady);
+                    }
+                    if (s.isProcessed && Captions!.Count(Aids.SoundCaptions.CoffeeReady) > _coffeeBefore) Finished = s;
+                    else Brewing = s;
+                    continue;
+                }
                 if (s.isProcessed) Finished = s;
                 else Brewing = s;
             }
@@ -86,6 +121,8 @@ public sealed class KitchenView
         CoffeeMaker = scene.FindWithTag("coffeeMaker")?.GetComponent<CoffeeMakerController>();
         Controller = scene.FindWithTag("GameController")?.GetComponent<MainGameController>();
         Candy = null;
+        Captions = scene.FindByName("SoundCaptions")?.GetComponent<Aids.SoundCaptions>();
+        _heardFor = _heardCoffeeFor = null;
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

@@ -19,7 +19,7 @@ public sealed class MenuPilot
     /// <summary>Go to free play from the hub even while career levels are still to be won.</summary>
     public bool PreferFreePlay { get; set; }
 
-    public void Decide(Engine engine, Scene scene, long framesInScene, Hand hand)
+    public void Decide(Engine engine, Scene scene, long framesInScene, IHand hand)
     {
         if (framesInScene < Settle)
         {

@@ -10,8 +10,9 @@ namespace Quickserve.Autoplay;
 /// A player with no idea what it is doing: seeded random presses, drags, releases, fingers and
 /// keys (P, R, Escape and any letter) over whatever scene is showing, now and then a jump to a
 /// random scene. Half of its presses land on something that can be hit and half of its drags go
-/// towards another such thing, so it gets deep into the kitchen. Every event is kept, in the
-/// script's own form, so a failing run can be written out and replayed.
+/// towards another such thing, so it gets deep into the kitchen. Every event goes to
+/// <see cref="Recorded"/> as it happens (the soak streams them to a file), so a failing run can
+/// be replayed without the monkey keeping hours of events in memory.
 /// </summary>
 public sealed class Monkey
 {
@@ -33,8 +34,8 @@ public sealed class Monkey
         _scenes = scenes.ToArray();
     }
 
-    /// <summary>Everything done so far, by frame.</summary>
-    public List<InputEvent> Events { get; } = new();
+    /// <summary>Told every event as it is done, in window pixels, by frame.</summary>
+    public Action<InputEvent>? Recorded { get; set; }
 
     public void BeforeStep(Engine engine)
     {
@@ -44,7 +45,7 @@ public sealed class Monkey
         {
             var name = _scenes[_random.Next(_scenes.Length)];
             Release(input, frame);
-            Events.Add(new InputEvent(frame, InputEventKind.Scene, null, Key.None, 0, name));
+            Recorded?.Invoke(new InputEvent(frame, InputEventKind.Scene, null, Key.None, 0, name));
             engine.LoadNow(name);
             return;
         }
@@ -57,6 +58,11 @@ public sealed class Monkey
     private void Press(Engine engine, long frame)
     {
         _from = _random.Next(2) == 0 ? SomethingToHit(engine) : Anywhere();
+        // Asked whether to quit, it says no: a monkey that leaves soaks nothing (Yes has tests of its own).
+        if (engine.ActiveScene?.FindByName("QuitNo") is { ActiveInHierarchy: true } no) _from = Hand.Pixel(KitchenView.Screen(engine, no.Transform.Position));
+        // The settings are all switches: after a few, it goes back, as a player would.
+        else if (engine.ActiveScene?.Name == SceneNames.Settings && _random.Next(4) == 0 && engine.ActiveScene.FindByName("BackButton") is { } back)
+            _from = Hand.Pixel(KitchenView.Screen(engine, back.Transform.Position));
         _to = _random.Next(2) == 0 ? SomethingToHit(engine) : Anywhere();
         _dragFrames = _random.Next(0, 25);
         _dragDone = 0;
@@ -94,7 +100,7 @@ public sealed class Monkey
         {
             if (_keysUp[i].frame != frame) continue;
             engine.Input.KeyUp(_keysUp[i].key);
-            Events.Add(new InputEvent(frame, InputEventKind.KeyUp, null, _keysUp[i].key));
+            Recorded?.Invoke(new InputEvent(frame, InputEventKind.KeyUp, null, _keysUp[i].key));
             _keysUp.RemoveAt(i);
         }
         if (!_fingerDown)
@@ -146,7 +152,7 @@ public sealed class Monkey
             case InputEventKind.Touch: input.TouchEvent(0, p, true); break;
             case InputEventKind.Lift: input.TouchEvent(0, p, false); break;
         }
-        Events.Add(e.Position is { } at ? e with { Position = _box.ToWindow(at) } : e);
+        Recorded?.Invoke(e.Position is { } at ? e with { Position = _box.ToWindow(at) } : e);
     }
 
     /// <summary>The scenes a monkey may jump to: all of the game's.</summary>

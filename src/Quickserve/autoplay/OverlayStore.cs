@@ -16,6 +16,9 @@ public sealed class OverlayStore : IKeyValueStore
 
     public IKeyValueStore Under => _under;
 
+    /// <summary>The player's store's trouble: the demo saves nothing, but the player's progress is what the notice is about.</summary>
+    public string? Trouble => _under.Trouble;
+
     public bool HasKey(string key) => _glass.HasKey(key) || _under.HasKey(key);
 
     public int GetInt(string key) => _glass.HasKey(key) ? _glass.GetInt(key) : _under.GetInt(key);

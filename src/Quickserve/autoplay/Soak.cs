@@ -19,11 +19,14 @@ public static class Soak
 
     /// <param name="extraCheck">A further invariant (tests use it to see a failing run written out).</param>
     /// <param name="log">Gets the game's debug log, when given.</param>
-    public static Outcome Run(double hours, int seed, string? failFile, TextWriter report, Func<Engine, string?>? extraCheck = null, Action<string>? log = null)
+    /// <param name="store">The store to play on: a memory one unless given (the real SQLite store, for the variant on disk).</param>
+    public static Outcome Run(double hours, int seed, string? failFile, TextWriter report, Func<Engine, string?>? extraCheck = null,
+        Action<string>? log = null, IKeyValueStore? store = null)
     {
-        var engine = new Engine(new EngineOptions { Seed = seed, Store = new MemoryKeyValueStore(), RethrowErrors = true });
+        var engine = new Engine(new EngineOptions { Seed = seed, Store = store ?? new MemoryKeyValueStore(), RethrowErrors = true });
         if (log is not null) engine.Log.AddSink(log);
         SceneCatalog.RegisterAll(engine.Scenes);
+        Music.MusicDirector.Attach(engine);
         var monkey = Monkey.ForGame(seed);
         var names = engine.Scenes.Names.ToArray();
         var start = names[new Random(seed).Next(names.Length)];
@@ -31,6 +34,11 @@ public static class Soak
         long frames = (long)Math.Round(hours * 3600 / FrameTime);
         string? problem = null;
         var framesIn = new Dictionary<string, long>();
+        // The events go to the file as they happen: hours of them would not fit in memory for long.
+        var file = failFile ?? Path.Combine(Path.GetTempPath(), "quickserve-monkey-" + seed + "-" + Environment.ProcessId + ".txt");
+        var events = new StreamWriter(file, append: false);
+        events.WriteLine("# Quickserve monkey, seed " + seed + ", from scene " + start + ", every event as it happened");
+        monkey.Recorded = e => events.WriteLine(InputScript.Line(e));
         try
         {
             engine.LoadNow(start);
@@ -51,6 +59,8 @@ public static class Soak
         }
         if (problem is null)
         {
+            events.Dispose();
+            File.Delete(file);
             report.WriteLine("monkey: seed " + seed + ", " + frames + " frames (" + hours.ToString("0.###", CultureInfo.InvariantCulture) + " simulated hours) from \"" + start + "\": every invariant held");
             var parts = new List<string>();
             foreach (var (name, n) in framesIn) parts.Add(name + " " + (100.0 * n / frames).ToString("0.#", CultureInfo.InvariantCulture) + "%");
@@ -58,10 +68,8 @@ public static class Soak
             return new Outcome(true, frames, null, null, framesIn);
         }
         long frame = engine.Time.FrameCount;
-        var file = failFile ?? Path.Combine(Path.GetTempPath(), "quickserve-monkey-" + seed + "-" + frame + ".txt");
-        var lines = new List<string> { "# Quickserve monkey, seed " + seed + ", from scene " + start + ", failed at frame " + frame };
-        foreach (var e in monkey.Events) lines.Add(InputScript.Line(e));
-        File.WriteAllLines(file, lines);
+        events.WriteLine("# failed at frame " + frame);
+        events.Dispose();
         report.WriteLine("monkey: seed " + seed + " failed at frame " + frame + " in \"" + (engine.ActiveScene?.Name ?? "") + "\": " + problem);
         report.WriteLine("monkey: its input is in " + file + "; replay with --headless --seed " + seed + " --scene " + start + " --input " + file + " --frames " + frame);
         return new Outcome(false, frame, problem, file, framesIn);

@@ -49,6 +49,8 @@ public sealed class TitleDemo
         if (_idle >= IdleSeconds) Start(engine);
     }
 
+    private bool _keptScreenOn;
+
     private void Start(Engine engine)
     {
         _glass = new OverlayStore(engine.Store);
@@ -56,6 +58,9 @@ public sealed class TitleDemo
         new SavedState(_glass).GameMode = SavedState.FreePlay;
         _bot = new Autoplayer(BotSkill.Good);
         _playing = 0;
+        // A demo is there to be watched: the screen stays on while it plays.
+        _keptScreenOn = engine.Services.KeepScreenOn;
+        engine.Services.KeepScreenOn = true;
         Banner(engine.LoadNow(SceneNames.Kitchen));
         engine.Log.Log("Demo started");
     }
@@ -67,6 +72,7 @@ public sealed class TitleDemo
         engine.Store = _glass!.Under;
         _glass = null;
         _idle = 0;
+        engine.Services.KeepScreenOn = _keptScreenOn;
         engine.Log.Log("Demo over");
         engine.LoadNow(SceneNames.Title);
         // The touch that ended the demo was for the demo; the title starts with a clean slate.

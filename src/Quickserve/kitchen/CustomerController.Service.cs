@@ -90,6 +90,7 @@ public partial class CustomerController
             hide(sideReq);
             playSfx(receivedSomethingGoodSfx);
             sideRequestIsFulfilled = true;
+            KitchenEvents.sideRequestServed(this);
         }
         else
         {
@@ -102,6 +103,7 @@ public partial class CustomerController
         Debug.Log($"{GameObject.Name} received a candy!");
         playSfx(receivedSomethingGoodSfx);
         fillCustomerPatience();
+        KitchenEvents.candyGiven(this);
     }
 
     public void fillCustomerPatience()
@@ -123,6 +125,7 @@ public partial class CustomerController
         int upgrades = (saved.GetShopItem(1) == 1 ? 2 : 0) + (saved.GetShopItem(2) == 1 ? 5 : 0) + (saved.GetShopItem(3) == 1 ? 8 : 0);
         int pay = timeBonus + availableProducts[customerNeeds].GetComponent<ProductManager>()!.price + upgrades;
         MainGameController.totalMoneyMade += pay;
+        KitchenEvents.orderPaid(this, pay - timeBonus - upgrades, timeBonus, upgrades);
         var text = money3dText is null ? null : Instantiate(money3dText, Transform.Position + new Vector3(0, 0, -0.8f), Vector3.Zero);
         Debug.Log($"FinalMoney: {pay}");
         if (text is not null)

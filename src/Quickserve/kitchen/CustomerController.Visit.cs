@@ -31,7 +31,7 @@ public partial class CustomerController
         {
             var p = Transform.Position;
             float x = p.X + speed * Time.DeltaTime;
-            float y = startingPosition.Y - 0.25f + 0.125f * MathF.Sin(10 * (Time.Clock + timeVariance));
+            float y = startingPosition.Y - 0.25f + bob(Time.Clock + timeVariance);
             Transform.Position = new Vector3(x, y, p.Z);
             if (x >= destination.X)
             {
@@ -74,6 +74,7 @@ public partial class CustomerController
     {
         if (isLeaving) yield break;
         isLeaving = true;
+        KitchenEvents.customerLeaving(this);
         if (patienceBarBG is not null) StartCoroutine(animate(patienceBarBG, 0.7f, 0.8f));
         yield return new WaitForSeconds(0.3f);
         if (requestBubble is not null) StartCoroutine(animate(requestBubble, 0.75f, 0.95f));
@@ -84,7 +85,7 @@ public partial class CustomerController
             if (p.X < exitLine)
             {
                 p.X += speed * Time.DeltaTime;
-                p.Y = startingPosition.Y - 0.25f + 0.125f * MathF.Sin(10 * Time.Clock);
+                p.Y = startingPosition.Y - 0.25f + bob(Time.Clock);
                 Transform.Position = p;
             }
             // Checked even when the customer was already past the line, so no seat is ever lost.
@@ -100,6 +101,9 @@ public partial class CustomerController
     }
 
     /// <summary>A quick pop on the x-scale from <paramref name="_in"/> to <paramref name="_out"/>, then a shrink away.</summary>
+    /// <summary>The walk's bob; none for a player who asked for reduced motion.</summary>
+    private float bob(float _t) => Aids.AidState.For(Engine).ReducedMotion ? 0f : 0.125f * MathF.Sin(10 * _t);
+
     private IEnumerator animate(GameObject _go, float _in, float _out)
     {
         var tr = _go.Transform;

@@ -54,6 +54,9 @@ public class MainGameController : Behaviour
     public AudioClip? loseSfx;
     public List<int> freeSeatIndex = new();
 
+    /// <summary>Whether the last career win of this kitchen reached the disk (progress, prize and what goes with them).</summary>
+    public bool careerWinSaved { get; private set; }
+
     // What the texts show now, so they are rebuilt only when a value changes.
     private int shownClock, shownMoney, shownGoal;
     private bool clockShown, moneyShown, goalShown;
@@ -222,10 +225,11 @@ public class MainGameController : Behaviour
             if (totalMoneyMade >= requiredBalance)
             {
                 // Progress and prize together, so a crash can't pay a prize without its progress.
-                new SavedState(Prefs).WriteTogether(saved =>
+                careerWinSaved = new SavedState(Prefs).WriteTogether(saved =>
                 {
                     saveCareerProgress(saved);
                     saved.AddPlayerMoney(saved.CareerPrize, out _);
+                    KitchenEvents.careerWinSaving(this, saved);
                 });
                 Debug.Log("Wow, You beat the level! :)");
                 finish(0);

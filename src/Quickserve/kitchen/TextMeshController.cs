@@ -25,6 +25,13 @@ public class TextMeshController : Behaviour
     {
         var text = GameObject.GetComponent<TextMesh>();
         if (text is not null) text.Text = myText;
+        if (Aids.AidState.For(Engine).ReducedMotion)
+        {
+            // Routines don't nest: the fade is walked through here.
+            var fade = fadeInPlace(text);
+            while (fade.MoveNext()) yield return fade.Current;
+            yield break;
+        }
         while (Transform.LocalScale.X < 2)
         {
             var s = Transform.LocalScale;
@@ -37,6 +44,24 @@ public class TextMeshController : Behaviour
         {
             timer -= Time.DeltaTime;
             Transform.Position += new Vector3(0, 0.01f, 0);
+            if (timer <= 0) Destroy(GameObject);
+            yield return null;
+        }
+        while (timer > 0);
+    }
+
+    /// <summary>For reduced motion: shown at its full size where it appeared, fading out over as long as it would have risen.</summary>
+    private IEnumerator fadeInPlace(TextMesh? _text)
+    {
+        var s = Transform.LocalScale;
+        if (s.X < 2) Transform.LocalScale = new Vector3(2, s.Y + (2 - s.X), s.Z);
+        var colour = _text?.Color ?? Color.White;
+        const float fade = 2.45f;
+        float timer = fade;
+        do
+        {
+            timer -= Time.DeltaTime;
+            if (_text is not null) _text.Color = colour.WithAlpha(colour.A * Math.Clamp(timer / fade, 0f, 1f));
             if (timer <= 0) Destroy(GameObject);
             yield return null;
         }

@@ -15,6 +15,7 @@ public class TextureScroller : Behaviour
 
     protected override void LateUpdate()
     {
+        if (Aids.AidState.For(Engine).ReducedMotion) return;
         offset += damper * Time.DeltaTime;
         if (myRenderer is not null) myRenderer.Material.TextureOffset = new Vector2(0, offset);
     }

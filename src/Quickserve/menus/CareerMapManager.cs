@@ -42,7 +42,7 @@ public sealed class CareerMapManager : MenuTap
             canTap = false;
             playSfx(menuTap);
             StartCoroutine(animateButton(_btn));
-            writeLevel(level);
+            writeLevel(Prefs, level);
             return true;
         }
         _wait = 1f;
@@ -55,11 +55,14 @@ public sealed class CareerMapManager : MenuTap
     protected override void buttonAction(GameObject _btn)
         => SceneManager.LoadScene(_btn.Name == BackButton.ButtonName ? SceneNames.Hub : SceneNames.Kitchen);
 
-    // All of a level's keys go in at once: a kitchen that read half of one level and half of the
-    // one before would set the player a goal no level has.
-    private void writeLevel(CareerLevelSetup _level)
+    /// <summary>
+    /// Saves the keys the kitchen reads to play <paramref name="_level"/>. All of them go in at
+    /// once: a kitchen that read half of one level and half of the one before would set the
+    /// player a goal no level has. The end panel's next-level button starts a level the same way.
+    /// </summary>
+    public static void writeLevel(IKeyValueStore _prefs, CareerLevelSetup _level)
     {
-        new SavedState(Prefs).WriteTogether(s =>
+        new SavedState(_prefs).WriteTogether(s =>
         {
             s.GameMode = SavedState.Career;
             s.CareerLevelID = _level.levelID;

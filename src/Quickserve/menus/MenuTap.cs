@@ -72,6 +72,8 @@ public abstract class MenuTap : Behaviour
     protected IEnumerator animateButton(GameObject _btn)
     {
         if (pulseClearsTap) canTap = false;
+        // With reduced motion the button keeps its size; the pulse's timing (and canTap) stays.
+        bool still = Aids.AidState.For(Engine).ReducedMotion;
         var t0 = _btn.Transform;
         var s0 = t0.LocalScale;
         var s1 = s0 * 1.1f;
@@ -79,17 +81,17 @@ public abstract class MenuTap : Behaviour
         do
         {
             t += Time.DeltaTime * buttonAnimationSpeed;
-            t0.LocalScale = new(smooth(s0.X, s1.X, t), smooth(s0.Y, s1.Y, t), t0.LocalScale.Z);
+            if (!still) t0.LocalScale = new(smooth(s0.X, s1.X, t), smooth(s0.Y, s1.Y, t), t0.LocalScale.Z);
             yield return null;
         }
         while (t <= 1);
         float r = 0;
-        if (t0.LocalScale.X >= s1.X)
+        if (still || t0.LocalScale.X >= s1.X)
         {
             do
             {
                 r += Time.DeltaTime * buttonAnimationSpeed;
-                t0.LocalScale = new(smooth(s1.X, s0.X, r), smooth(s1.Y, s0.Y, r), t0.LocalScale.Z);
+                if (!still) t0.LocalScale = new(smooth(s1.X, s0.X, r), smooth(s1.Y, s0.Y, r), t0.LocalScale.Z);
                 yield return null;
             }
             while (r <= 1);

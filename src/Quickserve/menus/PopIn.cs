@@ -19,6 +19,12 @@ public sealed class PopIn : Behaviour
 
     protected override void Update()
     {
+        if (Aids.AidState.For(Engine).ReducedMotion)
+        {
+            Transform.LocalScale = fullScale;
+            Enabled = false;
+            return;
+        }
         elapsed += Time.DeltaTime;
         float t = Math.Clamp((elapsed - delay) / duration, 0f, 1f);
         // Back-out easing: past full size, then settles.

@@ -52,8 +52,8 @@ public sealed class ShopController : MenuTap
             return true;
         }
         if (!isItemName(_btn.Name) || _btn.GetComponent<ShopItemProperties>() is not { } item) return false;
-        // Not enough coins: the tap is simply ignored. So is an upgrade already bought: the one
-        // bought a moment ago keeps its collider until the reload.
+        // Not enough coins: the tap is simply ignored. So is an upgrade already bought (the one
+        // bought a moment ago keeps its collider until the reload): the purchase below refuses it.
         if (availableMoney < item.itemPrice) return false;
         // The coins and the upgrade are one purchase, checked against the balance as it stands in
         // the store: never the one saved without the other.

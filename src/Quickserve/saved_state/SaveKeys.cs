@@ -20,13 +20,16 @@ public static class SaveKeys
     public const string CanUseCandy = "canUseCandy";
     public const string ShopItemPrefix = "shopItem-";
 
+    /// <summary>1 once the player has opened How to play.</summary>
+    public const string HowToSeen = "howToSeen";
+
     /// <summary>The key of the <paramref name="index"/>-th product of the level being played, from 0.</summary>
     public static string CareerProduct(int index) => CareerProductPrefix + Decimal(index);
 
     /// <summary>The key of kitchen upgrade number <paramref name="itemNumber"/> (the shop sells 1 to 3).</summary>
     public static string ShopItem(int itemNumber) => ShopItemPrefix + Decimal(itemNumber);
 
-    private static string Decimal(int n)
+    internal static string Decimal(int n)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(n);
         return n.ToString(CultureInfo.InvariantCulture);

@@ -56,6 +56,9 @@ public sealed class SavedState
 
     public bool SetShopItemBought(int itemNumber) => Store.SetInt(SaveKeys.ShopItem(itemNumber), 1);
 
+    /// <summary>Whether How to play has been opened before.</summary>
+    public bool HowToSeen { get => Int(SaveKeys.HowToSeen) == 1; set => Store.SetInt(SaveKeys.HowToSeen, value ? 1 : 0); }
+
     /// <summary>
     /// Adds <paramref name="coins"/> to the balance as one read-and-add transaction, so coins added
     /// by another copy of the game meanwhile are kept; a balance that would pass the largest number

@@ -28,6 +28,7 @@ public static class CareerMapScene
 
         var manager = new CareerMapManager { menuTap = MenuSounds.Tap, totalLevels = levels.Length };
         for (int i = 0; i < levels.Length; i++) manager.levels.Add(Badge(scene, levels[i], stops[i]));
+        Results.ResultsMap.Wire(scene, manager.levels);
         var go = scene.Create("CareerMapManager");
         go.AddComponent(new AudioSource());
         go.AddComponent(manager);
@@ -54,18 +55,22 @@ public static class CareerMapScene
         int minutes = level.Seconds / 60, seconds = level.Seconds % 60;
         string caption = "$" + level.Goal + " in " + minutes + ":" + seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         Text(scene, "goal", caption, new Vector2(0, -1.15f), 0.34f, Palette.Cream, badge);
-        badge.AddComponent(new CareerLevelSetup
-        {
-            label = label,
-            levelID = level.Number,
-            levelPrize = level.Prize,
-            careerGoalBallance = level.Goal,
-            careerAvailableTime = level.Seconds,
-            canUseCandy = level.Candy,
-            availableProducts = new List<int>(level.Products),
-            lockedMark = padlock,
-            wonMark = star,
-        });
+        var setup = SetupOf(level);
+        setup.label = label;
+        setup.lockedMark = padlock;
+        setup.wonMark = star;
+        badge.AddComponent(setup);
         return badge;
     }
+
+    /// <summary>A level's parameters as its badge carries them (the next-level button starts a level from the same).</summary>
+    public static CareerLevelSetup SetupOf(CareerLevel level) => new()
+    {
+        levelID = level.Number,
+        levelPrize = level.Prize,
+        careerGoalBallance = level.Goal,
+        careerAvailableTime = level.Seconds,
+        canUseCandy = level.Candy,
+        availableProducts = new List<int>(level.Products),
+    };
 }

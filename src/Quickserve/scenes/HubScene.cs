@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quickserve.Art;
 using Quickserve.Menus;
+using Quickserve.Frame;
 using Quickserve.Platform;
+using Quickserve.PlayerSettings;
 using static Quickserve.Scenes.MenuSceneParts;
 
 namespace Quickserve.Scenes;
@@ -23,8 +25,20 @@ public static class HubScene
         Button(scene, MenuController.ShopButton, Palette.Leaf, "Shop", new Vector2(4.4f, -1.65f), size);
         Button(scene, MenuController.CoinPacksButton, Palette.Teal, "Coin Packs", new Vector2(4.4f, -3.25f), size);
 
+        // How to play from the hub too; its back button leads back here.
+        var howTo = Button(scene, "HowToButton", Palette.WoodDark, "How to play", new Vector2(-4.6f, -4.6f), new Vector2(4.3f, 1.25f));
+        var teaching = howTo.AddComponent(new HowToEntry { withAdvert = howTo.AddComponent(new HOWTO1()) });
+        MenuKit.Bind(howTo, () => teaching.SetScene(SceneNames.HowTo));
+
+        var settings = Button(scene, "SettingsButton", Palette.Teal, "Settings", new Vector2(2.55f, 3.25f), new Vector2(3.0f, 1.1f));
+        settings.AddComponent(new AudioSource());
+        settings.AddComponent(new ClickBinding { onClick = () => SettingsScreen.Open(scene.Engine.Scenes), clickSound = MenuKit.ClickSound });
+        QuitPanel.Add(scene);
+        Results.ResultsHub.Wire(scene);
+
         var controller = scene.Create("MenuController");
         controller.AddComponent(new AudioSource());
         controller.AddComponent(new MenuController { tapSfx = MenuSounds.Tap, playerMoney = money });
+        Notices.SaveNoticeBanner.Add(scene, -4.95f, onceOnly: false);
     }
 }

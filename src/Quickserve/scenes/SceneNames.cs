@@ -11,4 +11,5 @@ public static class SceneNames
     public const string CareerMap = "LevelSelection-c#";
     public const string Shop = "LoadGameShop";
     public const string CoinPacks = "BuyCoinPack-c#";
+    public const string Settings = "settings";
 }

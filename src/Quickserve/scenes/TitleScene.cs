@@ -1,6 +1,8 @@
 using Quickserve.Art;
 using Quickserve.Menus;
+using Quickserve.Frame;
 using Quickserve.Platform;
+using Quickserve.PlayerSettings;
 
 namespace Quickserve.Scenes;
 
@@ -20,7 +22,7 @@ public static class TitleScene
         MenuKit.Bind(play, () => playing.SetScene(SceneNames.Hub));
 
         var howTo = MenuKit.Button(scene, "HowToButton", "How to play", Palette.Mustard, 0, -2.75f, 4.4f, 1.25f, 0.55f);
-        var teaching = howTo.AddComponent(new HOWTO1());
+        var teaching = howTo.AddComponent(new HowToEntry { withAdvert = howTo.AddComponent(new HOWTO1()) });
         MenuKit.Bind(howTo, () => teaching.SetScene(SceneNames.HowTo));
 
         var store = MenuKit.Button(scene, "StoreButton", "More games", Palette.Teal, -6.9f, -4.75f, 2.9f, 0.9f, 0.36f);
@@ -29,5 +31,12 @@ public static class TitleScene
         MenuKit.Bind(social, social.AddComponent(new Url()).urlLinkOrWeb);
         var privacy = MenuKit.Button(scene, "PrivacyButton", "Privacy", Palette.Teal, 7.3f, -4.75f, 2.6f, 0.9f, 0.36f);
         MenuKit.Bind(privacy, privacy.AddComponent(new Menus.UrlPolicy()).urlLinkOrWeb);
+
+        var settings = MenuKit.Button(scene, "SettingsButton", "Settings", Palette.Mustard, -2.75f, -4.75f, 2.9f, 0.9f, 0.36f);
+        MenuKit.Bind(settings, () => SettingsScreen.Open(scene.Engine.Scenes));
+        var quit = MenuKit.Button(scene, "QuitButton", "Quit", Palette.Tomato, 0.45f, -4.75f, 2.3f, 0.9f, 0.36f);
+        var dialog = QuitPanel.Add(scene);
+        MenuKit.Bind(quit, dialog.open);
+        Notices.SaveNoticeBanner.Add(scene, 4.75f, onceOnly: false);
     }
 }

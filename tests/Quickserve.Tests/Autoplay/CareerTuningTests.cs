@@ -30,8 +30,9 @@ public class CareerTuningTests
         {
             var good = LevelTrial.Play(level, BotSkill.Good, seed);
             var slow = LevelTrial.Play(level, BotSkill.Slow, seed);
-            _out.WriteLine($"level {level} seed {seed}: goal {good.Goal}; good {good.Money} ({good.Served} served, {good.SecondsLeft} s left); slow {slow.Money} ({slow.Served} served, {slow.Lost} wrong, {slow.SecondsLeft} s left)");
+            _out.WriteLine($"level {level} seed {seed}: goal {good.Goal}; good {good.Money} ({good.Served} served, {good.SecondsLeft} s left, pace {good.Pace}, {good.Stars} stars); slow {slow.Money} ({slow.Served} served, {slow.Lost} wrong, {slow.SecondsLeft} s left)");
             Assert.True(good.Won, $"level {level}, seed {seed}: the good bot made {good.Money} of {good.Goal}");
+            Assert.True(good.Stars >= 2, $"level {level}, seed {seed}: the good bot's pace of {good.Pace} earned only {good.Stars} star");
             Assert.False(slow.Won, $"level {level}, seed {seed}: the slow bot made {slow.Money} of {slow.Goal}");
         }
     }

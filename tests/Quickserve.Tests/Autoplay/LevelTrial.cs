@@ -1,6 +1,7 @@
 using Quickserve.Autoplay;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
+using Quickserve.Results;
 using Quickserve.SavedStates;
 using Quickserve.Scenes;
 
@@ -9,7 +10,7 @@ namespace Quickserve.Tests.Autoplay;
 /// <summary>One career level played by the bot from the career map, headless, to its end.</summary>
 internal static class LevelTrial
 {
-    public readonly record struct Result(bool Won, int Money, int Goal, int SecondsLeft, int Served, int Lost);
+    public readonly record struct Result(bool Won, int Money, int Goal, int SecondsLeft, int Served, int Lost, int Stars, int Pace);
 
     public static Result Play(int level, BotSkill skill, int seed)
     {
@@ -33,7 +34,8 @@ internal static class LevelTrial
             if (line.StartsWith("FinalMoney: ", StringComparison.Ordinal)) served++;
             else if (line == "Order is not correct.") lost++;
         }
+        var result = host.Find("Results")!.GetComponent<TallyKeeper>()!.result!;
         return new Result(MainGameController.totalMoneyMade >= MainGameController.requiredBalance, MainGameController.totalMoneyMade,
-            MainGameController.requiredBalance, MainGameController.gameTime, served, lost);
+            MainGameController.requiredBalance, MainGameController.gameTime, served, lost, result.Stars, result.Pace);
     }
 }

@@ -25,11 +25,13 @@ public class ReplayTests
         return new Run(money, stdout.ToString().Split('\n'), saved);
     }
 
-    [Fact]
-    public void A_recorded_autoplay_run_replays_to_the_same_money_saves_and_log()
+    [Theory]
+    [InlineData("--autoplay")]
+    [InlineData("--autoplay=keys")] // the same player by keys alone: not one pointer line in its recording
+    public void A_recorded_autoplay_run_replays_to_the_same_money_saves_and_log(string bot)
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("qs-rec-").FullName, "run.txt");
-        var played = Play("--autoplay", "--record", file);
+        var played = Play(bot, "--record", file);
         var replayed = Play("--input", file);
 
         // The bot went through the menus, won level 1 and is into level 2.
@@ -40,6 +42,9 @@ public class ReplayTests
         Assert.Equal(played.Money, replayed.Money);
         Assert.Equal(played.Saved, replayed.Saved);
         Assert.Equal(played.Log, replayed.Log);
-        Assert.True(File.ReadAllLines(file).Length > 200);
+        var lines = File.ReadAllLines(file);
+        Assert.True(lines.Length > 200);
+        if (bot.EndsWith("=keys", StringComparison.Ordinal))
+            Assert.All(lines, l => Assert.Matches(@"^(#.*|\d+ key(down|up) \w+)$", l));
     }
 }

@@ -36,6 +36,7 @@ public class TitleDemoTests
         Assert.Equal(SceneNames.Kitchen, host.Scene.Name);
         Assert.Equal(TitleDemo.BannerText, host.Find("DemoBanner-Text")!.GetComponent<TextMesh>()!.Text);
         Assert.Equal(SavedState.FreePlay, MainGameController.gameMode);
+        Assert.True(host.Engine.Services.KeepScreenOn); // the demo is there to be watched
 
         Frames(50 * 60);
         Assert.True(MainGameController.totalMoneyMade > 300, "the bot earned " + MainGameController.totalMoneyMade);
@@ -44,8 +45,10 @@ public class TitleDemoTests
         Frames(2);
         Assert.Equal(SceneNames.Title, host.Scene.Name);
         Assert.False(demo.Running);
+        Assert.False(host.Engine.Services.KeepScreenOn);
         Assert.Equal(SavedState.Career, saved.GameMode);
         Assert.Equal(40, saved.PlayerMoney);
+        Assert.False(store.HasKey(RecordKeys.TotalGames)); // the demo's play is no record of the player's
         Assert.Same(store, host.Engine.Store);
     }
 }

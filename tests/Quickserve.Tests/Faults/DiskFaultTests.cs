@@ -17,12 +17,12 @@ public sealed class DiskFaultTests : IDisposable
     [ReadOnlyFolderFact]
     public void A_read_only_data_folder_is_said_and_the_save_is_left_as_it_was()
     {
-        SaveEarlierProgress();
+        TourOnSave.SaveEarlierProgress(_folder.Path);
         if (OperatingSystem.IsWindows()) return;
         foreach (string file in Directory.GetFiles(_folder.Path)) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         File.SetUnixFileMode(_folder.Path, ReadOnlyFolder.ReadAndEnter);
 
-        var output = PlayTour(ReadOnlyFolder.Prefix!);
+        var output = TourOnSave.Play(_folder.Path, ReadOnlyFolder.Prefix!);
 
         Assert.Contains("cannot write to", output);
         Assert.Contains("changes are kept for this session only", output);
@@ -32,45 +32,15 @@ public sealed class DiskFaultTests : IDisposable
     [StraceFact]
     public void A_full_disk_is_said_and_nothing_saved_before_is_lost()
     {
-        SaveEarlierProgress();
+        TourOnSave.SaveEarlierProgress(_folder.Path);
         // Every positioned write fails with "no space left", as on a full disk: the save's and the log's.
-        var output = PlayTour([StraceFactAttribute.Strace!, "-f", "-qq", "-o", "/dev/null", "-e", "trace=pwrite64,write",
+        var output = TourOnSave.Play(_folder.Path, [StraceFactAttribute.Strace!, "-f", "-qq", "-o", "/dev/null", "-e", "trace=pwrite64,write",
             "-e", "inject=pwrite64:error=ENOSPC:when=1+"]);
 
         Assert.Contains("save store: cannot write to", output);
         Assert.Contains("changes are kept for this session only", output, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("cannot write the log", output);
         ProgressIsIntact();
-    }
-
-    private void SaveEarlierProgress()
-    {
-        using var store = new SqliteKeyValueStore(_folder.Path, _ => { });
-        new SavedState(store).WriteTogether(s =>
-        {
-            s.PlayerMoney = 300;
-            s.UserLevelAdvance = 2;
-            s.SetShopItemBought(2);
-        });
-    }
-
-    private string PlayTour(string[] wrapper)
-    {
-        var run = RecordedRun.Tour();
-        string script = Path.Combine(Path.GetTempPath(), "quickserve-disk-" + Guid.NewGuid() + ".input");
-        run.WriteTo(script);
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-        try
-        {
-            using var game = GameProcess.Run(run.Arguments(script, _folder.Path), out int code, wrapper);
-            Assert.True(code == 0, game.Everything);
-            Assert.DoesNotContain("error in ", game.Everything);
-            return game.Everything;
-        }
-        finally
-        {
-            File.Delete(script);
-        }
     }
 
     private void ProgressIsIntact()

@@ -13,9 +13,11 @@ internal sealed class GameProcess : IDisposable
     private readonly List<string> _lines = new();
     private readonly List<double> _times = new();
     private readonly List<string> _errors = new();
+    private readonly bool _wrapped;
 
     public GameProcess(IEnumerable<string> gameArgs, IEnumerable<string>? wrapper = null)
     {
+        _wrapped = wrapper is not null;
         var command = new List<string>(wrapper ?? []) { DotnetHost.Path, Path.Combine(AppContext.BaseDirectory, "Quickserve.dll") };
         command.AddRange(gameArgs);
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -29,6 +31,7 @@ internal sealed class GameProcess : IDisposable
             {
                 _lines.Add(e.Data);
                 _times.Add(Started!.Elapsed.TotalMilliseconds);
+                Monitor.PulseAll(_lines);
             }
         };
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_errors) _errors.Add(e.Data); };
@@ -54,6 +57,27 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until <paramref name="count"/> lines starting with <paramref name="start"/> have
+    /// arrived; false when the game ended or the patience ran out first.
+    /// </summary>
+    public bool WaitForLines(string start, int count, TimeSpan patience)
+    {
+        var until = Started.Elapsed + patience;
+        lock (_lines)
+        {
+            while (true)
+            {
+                int seen = 0;
+                foreach (string line in _lines) if (line.StartsWith(start, StringComparison.Ordinal)) seen++;
+                if (seen >= count) return true;
+                var left = until - Started.Elapsed;
+                if (left <= TimeSpan.Zero || _process.HasExited) return false;
+                Monitor.Wait(_lines, TimeSpan.FromMilliseconds(Math.Min(50, left.TotalMilliseconds)));
+            }
+        }
+    }
+
     public string Errors { get { lock (_errors) return string.Join("\n", _errors); } }
 
     public string Everything => string.Join("\n", Lines) + "\n" + Errors;
@@ -73,7 +97,8 @@ internal sealed class GameProcess : IDisposable
     /// <summary>SIGKILL: no chance to tidy up, as in a crash or a pulled plug.</summary>
     public void Kill()
     {
-        try { _process.Kill(entireProcessTree: true); }
+        // Looking for the whole tree takes a while; with no wrapper the game is the only process.
+        try { _process.Kill(entireProcessTree: _wrapped); }
         catch (InvalidOperationException) { /* it had already ended */ }
         _process.WaitForExit();
     }

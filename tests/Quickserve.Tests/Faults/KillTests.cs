@@ -7,10 +7,11 @@ namespace Quickserve.Tests.Faults;
 
 /// <summary>
 /// The real program killed at random moments of a recorded career run (a coin pack, an upgrade,
-/// level 1 won): after each kill the save holds every write the program acknowledged, and
-/// nothing half done — the state is exactly that after the last acknowledged transaction, or
-/// after the next one (saved, but killed before it could say so). A few kills here;
-/// scripts/kill-test.sh runs 200 (QUICKSERVE_KILLS).
+/// level 1 won, with its records): after each kill the save holds every write the program
+/// acknowledged, and nothing half done (no win without its prize, no record without its win) —
+/// the state is exactly that after the last acknowledged transaction, or after the next one
+/// (saved, but killed before it could say so). A few kills here; scripts/kill-test.sh runs 200
+/// (QUICKSERVE_KILLS).
 /// </summary>
 [Collection("game")]
 public sealed class KillTests : IDisposable
@@ -23,7 +24,7 @@ public sealed class KillTests : IDisposable
     [Fact]
     public void Every_acknowledged_write_survives_a_kill_and_no_purchase_or_win_is_half_saved()
     {
-        int kills = int.TryParse(Environment.GetEnvironmentVariable("QUICKSERVE_KILLS"), out int n) && n > 0 ? n : 4;
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("QUICKSERVE_KILLS"), out int n) && n > 0 ? n : 6;
         var run = RecordedRun.Career();
         string script = Path.Combine(_work.Path, "career.input");
         run.WriteTo(script);
@@ -44,11 +45,15 @@ public sealed class KillTests : IDisposable
         Assert.Equal("1", end[SaveKeys.ShopItem(1)]);
         Assert.Contains(reference, t => t.ContainsKey(SaveKeys.PlayerMoney) && t.ContainsKey(SaveKeys.ShopItem(1)));
         Assert.Contains(reference, t => t.ContainsKey(SaveKeys.PlayerMoney) && t.ContainsKey(SaveKeys.UserLevelAdvance));
+        // The level's record rides in the win's own transaction, so no kill can part them.
+        var recorded = reference.FindAll(t => t.ContainsKey(RecordKeys.BestStars(1)) || t.ContainsKey(RecordKeys.BestMoney(1)));
+        Assert.Single(recorded);
+        Assert.True(recorded[0].ContainsKey(SaveKeys.PlayerMoney) && recorded[0].ContainsKey(SaveKeys.UserLevelAdvance) && recorded[0].ContainsKey(RecordKeys.TotalGames));
         var keys = new List<string>(end.Keys);
         bool IsText(string key) => end[key].StartsWith('"');
 
         int seed = Environment.TickCount;
-        _output.WriteLine($"kill moments seeded with {seed}");
+        _output.WriteLine($"kill delays seeded with {seed}");
         var random = new Random(seed);
         var landed = new int[reference.Count + 1];
         for (int kill = 0; kill < kills; kill++)
@@ -57,12 +62,13 @@ public sealed class KillTests : IDisposable
             int acknowledged;
             using (var game = new GameProcess(run.Arguments(script, folder)))
             {
-                // Half the kills anywhere from a little before the first write to just after the
-                // last, half just around one of the writes (most of them come close together).
-                int at = random.Next(2) == 0
-                    ? random.Next(Math.Max(0, (int)ackMs[0] - 60), (int)ackMs[^1] + 20)
-                    : Math.Max(0, (int)ackMs[random.Next(ackMs.Count)] + random.Next(-15, 5));
-                Thread.Sleep(at);
+                // Each kill in turn aims at the next transaction: a few milliseconds after the
+                // game's own acknowledgement of the one before, or, for the first, a little before
+                // its first acknowledgement came in the whole run.
+                int aim = kill % (reference.Count + 1);
+                if (aim == 0) Thread.Sleep(Math.Max(0, (int)ackMs[0] - random.Next(0, 40)));
+                else Assert.True(game.WaitForLines("save store: saved", aim, TimeSpan.FromMinutes(1)), game.Everything);
+                if (aim > 0) Thread.Sleep(random.Next(0, 4));
                 game.Kill();
                 var acks = Acknowledgements.Parse(game.Lines);
                 acknowledged = acks.Count;

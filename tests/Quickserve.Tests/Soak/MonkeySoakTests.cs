@@ -33,7 +33,7 @@ public class MonkeySoakTests
             var o = Quickserve.Autoplay.Soak.Run(4.0 / 60, seed, null, TextWriter.Null);
             foreach (var (name, n) in o.FramesIn) { seen.Add(name); all += n; if (name == SceneNames.Kitchen) kitchen += n; }
         }
-        Assert.Equal(8, seen.Count);
+        Assert.Equal(10, seen.Count); // every scene, the records screen included
         Assert.True(kitchen * 2 > all);
     }
 
@@ -43,8 +43,15 @@ public class MonkeySoakTests
         var file = Path.Combine(Directory.CreateTempSubdirectory("qs-monkey-").FullName, "fail.txt");
         var monkeyLog = new List<string>();
         var report = new StringWriter();
-        // Stands in for a broken invariant: the run stops at frame 9000.
-        var outcome = Quickserve.Autoplay.Soak.Run(1, 5, file, report, e => e.Time.FrameCount >= 9000 ? "frame 9000 reached" : null, monkeyLog.Add);
+        // Stands in for a broken invariant: the run stops at frame 9000. The events are on their
+        // way to the file well before: the monkey keeps none of them.
+        long streamedBefore = 0;
+        var outcome = Quickserve.Autoplay.Soak.Run(1, 5, file, report, e =>
+        {
+            if (e.Time.FrameCount == 8000) streamedBefore = new FileInfo(file).Length;
+            return e.Time.FrameCount >= 9000 ? "frame 9000 reached" : null;
+        }, monkeyLog.Add);
+        Assert.True(streamedBefore > 4096, "only " + streamedBefore + " bytes of events were in the file by frame 8000");
         Assert.False(outcome.Passed);
         Assert.Equal(9000, outcome.Frames);
         Assert.Contains("seed 5 failed at frame 9000", report.ToString());
@@ -61,5 +68,19 @@ public class MonkeySoakTests
         var replayed = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(l => !l.StartsWith("save store: ", StringComparison.Ordinal));
         Assert.Equal(monkeyLog, replayed);
+    }
+
+    [Fact]
+    public void The_monkey_on_the_real_save_store_saves_every_write_it_makes()
+    {
+        var folder = Directory.CreateTempSubdirectory("qs-monkey-sqlite-").FullName;
+        var stdout = new StringWriter();
+        int rc = GameApp.Run(["--monkey", "0.05", "--seed", "3", "--data-dir", folder], stdout, TextWriter.Null);
+        Assert.True(rc == 0, stdout.ToString());
+        Assert.Contains("every invariant held", stdout.ToString());
+        using var store = new Quickserve.Platform.SqliteKeyValueStore(folder, _ => { });
+        Assert.True(store.HasKey("gameMode")); // it played, and what it played is on disk
+        Assert.Null(store.Trouble);
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -17,6 +17,9 @@ public sealed class DamagedSaveTests : IDisposable
     public static TheoryData<string> Damages => new()
     {
         "garbage bytes", "a truncated save", "a folder in its place", "a save from a newer version", "some other database",
+        // Files that open and answer, yet would take writes they never give back.
+        "a trigger that undoes writes", "the table without its primary key", "a view beside the table", "a second table",
+        "an unsupported format in the header",
     };
 
     [Theory, MemberData(nameof(Damages))]
@@ -28,6 +31,7 @@ public sealed class DamagedSaveTests : IDisposable
         {
             Assert.Equal(0, store.GetInt("PlayerMoney"));
             Assert.True(store.SetInt("PlayerMoney", 5));
+            Assert.Matches(@"^Your save file was damaged, so it was set aside as save\.db\.damaged-\d{8}-\d{6} and a fresh save was started\. Data folder: ", store.Trouble);
         }
 
         string aside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "save.db.damaged-*"), p => !p.EndsWith("-wal") && !p.EndsWith("-shm"));
@@ -45,6 +49,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         using var reopened = new SqliteKeyValueStore(_folder.Path, _reports.Add);
         Assert.Equal(5, reopened.GetInt("PlayerMoney"));
+        Assert.Null(reopened.Trouble);
         Assert.Single(_reports);
     }
 
@@ -94,6 +99,28 @@ public sealed class DamagedSaveTests : IDisposable
             case "a save from a newer version":
                 WriteRealSave();
                 Execute(save, "PRAGMA user_version = 99");
+                break;
+            case "a trigger that undoes writes":
+                WriteRealSave();
+                Execute(save, "CREATE TRIGGER undo AFTER UPDATE ON entries BEGIN UPDATE entries SET int_value = OLD.int_value WHERE key = NEW.key; END");
+                break;
+            case "the table without its primary key":
+                Execute(save, "CREATE TABLE entries (key TEXT NOT NULL, kind INTEGER NOT NULL, int_value INTEGER NOT NULL DEFAULT 0, " +
+                    "text_value TEXT NOT NULL DEFAULT ''); INSERT INTO entries VALUES ('PlayerMoney', 0, 77, ''); PRAGMA user_version = 1");
+                break;
+            case "a view beside the table":
+                WriteRealSave();
+                Execute(save, "CREATE VIEW money AS SELECT int_value FROM entries WHERE key = 'PlayerMoney'");
+                break;
+            case "a second table":
+                WriteRealSave();
+                Execute(save, "CREATE TABLE extra (n INTEGER)");
+                break;
+            case "an unsupported format in the header":
+                WriteRealSave();
+                byte[] bytes = File.ReadAllBytes(save);
+                bytes[47] = 9; // the schema format: SQLite knows 1 to 4
+                File.WriteAllBytes(save, bytes);
                 break;
             case "some other database":
                 Execute(save, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('ann', 3)");

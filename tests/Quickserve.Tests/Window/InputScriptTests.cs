@@ -40,6 +40,15 @@ public sealed class InputScriptTests
     [InlineData("\n\n5 key Banana", 3, "unknown key \"Banana\"")]
     [InlineData("5 keydown 3", 1, "unknown key")]
     [InlineData("12", 1, "expected a frame and an event")]
+    [InlineData("5 dt -0.02", 1, "a frame time must be seconds from 0 to 0.1")]
+    [InlineData("5 dt NaN", 1, "a frame time must be seconds from 0 to 0.1")]
+    [InlineData("5 dt Infinity", 1, "a frame time must be seconds from 0 to 0.1")]
+    [InlineData("5 dt 1e30", 1, "a frame time must be seconds from 0 to 0.1")]
+    [InlineData("5 dt 0.10001", 1, "a frame time must be seconds from 0 to 0.1")]
+    [InlineData("5 dt soon", 1, "a frame time must be seconds")]
+    [InlineData("5 dt", 1, "dt wants one number of seconds")]
+    [InlineData("0 dt 0.02", 1, "the frame must be a whole number")]
+    [InlineData("5 dt 0.02\n5 dt 0.03", 2, "frame 5 already has a frame time")]
     public void Refuses_a_malformed_line_with_its_number(string text, int line, string message)
     {
         var error = InputScript.Parse(text.Split('\n'), out _);

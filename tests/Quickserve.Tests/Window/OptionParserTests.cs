@@ -79,7 +79,7 @@ public sealed class OptionParserTests
         var err = new StringWriter();
         int rc = GameApp.Run(["--autoplay=clumsy", "--headless", "--frames", "1"], TextWriter.Null, err);
         Assert.Equal(2, rc);
-        Assert.Contains("the skills are good and slow", err.ToString());
+        Assert.Contains("the skills are good, slow and keys", err.ToString());
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public static class CustomerTemplates
     public static readonly Vector3 BubbleOffset = new(0, 2.65f, -0.3f);
     public const float BubbleWidth = 3.2f, BubbleHeight = 2.6f;
     public static readonly Vector3 ProductAnchor = new(-0.45f, 0.12f, -0.05f);
-    public static readonly Vector3 FirstIconAnchor = new(1.02f, -0.78f, -0.1f);
+    // Six layers one step apart fill the bubble's inner height, the first just above the tail.
+    public static readonly Vector3 FirstIconAnchor = new(1.0f, -0.76f, -0.1f);
     public const float IconStep = 0.34f;
 
     // The patience bar stands at the customer's right: 2.1 long, its local x axis upright.

@@ -19,7 +19,7 @@ public static class KitchenCore
         kitchen.ProductTemplates = KitchenTemplates.Products();
         kitchen.SideRequestTemplates = KitchenTemplates.SideRequests();
         kitchen.FloatingText = KitchenTemplates.FloatingText();
-        kitchen.CustomerTemplates = CustomerTemplates.Build(kitchen.ProductTemplates, kitchen.IngredientTemplates, kitchen.SideRequestTemplates, kitchen.FloatingText);
+        kitchen.CustomerTemplates = CustomerTemplates.Build(kitchen.ProductTemplates, KitchenTemplates.RecipeIcons(), kitchen.SideRequestTemplates, kitchen.FloatingText);
 
         var props = KitchenRoom.UpgradeProps(scene);
         var (panel, status) = EndPanel(scene);
@@ -65,7 +65,7 @@ public static class KitchenCore
         panel.Transform.LocalPosition = KitchenLayout.EndPanel;
         var veil = Quad(scene, "EndVeil", KitchenArt.Veil(), Vector3.Zero, 20.4f, 11.6f);
         veil.Transform.SetParent(panel.Transform, false);
-        veil.Transform.LocalPosition = new Vector3(0, -KitchenLayout.EndPanel.Y, 0.3f);
+        veil.Transform.LocalPosition = new Vector3(-KitchenLayout.EndPanel.X, -KitchenLayout.EndPanel.Y, 0.3f);
         var card = Quad(scene, "EndCard", UiArt.Panel(640, 512), Vector3.Zero, 9.0f, 7.2f);
         card.Transform.SetParent(panel.Transform, false);
         card.Transform.LocalPosition = new Vector3(0, 0, 0.1f);

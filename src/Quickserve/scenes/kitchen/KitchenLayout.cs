@@ -49,11 +49,15 @@ public static class KitchenLayout
     public static readonly Vector3 PauseButton = new(9.2f, 4.9f, -1f);
     public const float HudTextSize = 0.62f;
 
-    /// <summary>The end-of-game panel, in the middle of the screen; its buttons go below the picture.</summary>
-    public static readonly Vector3 EndPanel = new(0, 0.3f, EndPanelDepth);
-    public static readonly Vector3 EndButtonMenu = new(-2.2f, -2.3f, EndPanelDepth - 0.2f);
-    public static readonly Vector3 EndButtonRestart = new(2.2f, -2.3f, EndPanelDepth - 0.2f);
+    /// <summary>The end-of-game panel, left of the middle (the results card stands at its right); its buttons go below the picture.</summary>
+    public static readonly Vector3 EndPanel = new(-4.7f, 0.3f, EndPanelDepth);
+    public static readonly Vector3 EndButtonMenu = new(-6.9f, -2.3f, EndPanelDepth - 0.2f);
+    public static readonly Vector3 EndButtonRestart = new(-2.5f, -2.3f, EndPanelDepth - 0.2f);
 
-    /// <summary>The upgrade props, in the order of the shop's items 1 to 3: a plant, a radio, a neon sign.</summary>
-    public static readonly Vector3[] UpgradeProps = { new(-0.1f, 0.1f, 0.15f), new(-5.0f, 2.6f, PropDepth), new(4.75f, 3.3f, PropDepth) };
+    /// <summary>
+    /// The upgrade props, in the order of the shop's items 1 to 3: a plant, a radio, a neon sign.
+    /// The sign hangs low on the wall between the third seat's patience bar and the fourth seat:
+    /// the gap between those two bubbles is narrower than the sign.
+    /// </summary>
+    public static readonly Vector3[] UpgradeProps = { new(-0.1f, 0.1f, 0.15f), new(-5.0f, 2.6f, PropDepth), new(4.8f, 1.3f, PropDepth) };
 }

@@ -45,7 +45,7 @@ public static class KitchenRoom
         {
             Quad(scene, "Upgrade-Plant", KitchenArt.Plant(), at[0], 1.2f, 1.44f),
             Quad(scene, "Upgrade-Radio", KitchenArt.Radio(), at[1], 1.5f, 1.12f),
-            Quad(scene, "Upgrade-NeonSign", KitchenArt.NeonSign(), at[2], 1.55f, 1.1f),
+            Quad(scene, "Upgrade-NeonSign", KitchenArt.NeonSign(), at[2], 1.4f, 1.0f),
         };
     }
 }

@@ -11,5 +11,10 @@ public static class KitchenScene
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
+        Results.ResultsKitchen.Wire(kitchen);
+        PlayerSettings.KitchenSettings.Wire(kitchen);
+        Frame.KitchenFrame.Wire(kitchen);
+        Aids.KitchenAids.Wire(kitchen);
+        Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

@@ -12,6 +12,10 @@ public static class KitchenStations
 {
     private const float TrayWidth = 1.6f, TrayHeight = 1.7f;
 
+    // The middle and width of the tray picture's inner panel (x 28 to 196, y 34 to 160 of 224 x 240).
+    private static readonly Vector3 TrayPanel = new(0, TrayHeight * (0.5f - 97f / 240), -0.05f);
+    private const float TrayPanelWidth = TrayWidth * 168f / 224;
+
     // The lamp sits in the dark window of the grill's front panel.
     private static readonly Vector3 LampOffset = new(0f, -0.28f, -0.05f);
     private const float LampSize = 0.5f;
@@ -92,7 +96,8 @@ public static class KitchenStations
                 processorTag = entry.NeedsGrill ? "grill" : "",
                 itemPick = StationArt.ItemPick,
             });
-            Plane(scene, tray.Name + "-Picture", FoodArt.Ingredient(entry.FactoryID), at + new Vector3(0, 0.22f, -0.05f), 1.45f, 1.15f);
+            // Inside the tray's inner panel, which the ingredient's own picture would overrun.
+            Plane(scene, tray.Name + "-Picture", FoodArt.TrayPicture(entry.FactoryID), at + TrayPanel, TrayPanelWidth, TrayPanelWidth * FoodArt.TrayH / FoodArt.TrayW);
             Text(scene, tray.Name + "-Label", at + new Vector3(0, -0.5f, -0.05f), 0.22f, Palette.Ink, Spaced(entry.Name));
         }
     }

@@ -12,7 +12,31 @@ public static class KitchenTemplates
     /// <summary>A template's own scale is the size of its recipe icon in a bubble; dispensers rescale what they hand out.</summary>
     public static readonly Vector3 IngredientIconScale = new(0.066f, 0.01f, 0.0524f);
 
+    /// <summary>A recipe icon in a bubble: one layer of the column, as tall as the column's step.</summary>
+    public static readonly Vector3 RecipeIconScale = new(IconHeight * FoodArt.IconW / FoodArt.IconH / 10, 0.01f, IconHeight / 10);
+
+    // A hair shorter than the step, so the layers read apart.
+    private const float IconHeight = CustomerTemplates.IconStep * 0.92f;
+
     /// <summary>A carried drink is as big as it stands on its stand: the cup the player took, not a speck.</summary>
+    /// <summary>
+    /// The ingredients as the customers' bubbles show them: served (the patty cooked), one even
+    /// band each. Factory ID k is entry k − 1, as in <see cref="Ingredients"/>; each copy that a
+    /// bubble makes has its ProductMover switched off, and no collider to catch a press.
+    /// </summary>
+    public static List<GameObject> RecipeIcons()
+    {
+        var list = new List<GameObject>();
+        foreach (var entry in KitchenContent.Ingredients)
+        {
+            var go = new GameObject(entry.Name + "-Icon");
+            KitchenPictures.Shape(go, MeshKind.Plane, FoodArt.RecipeIcon(entry.FactoryID), Vector3.Zero, RecipeIconScale);
+            go.AddComponent(new ProductMover { factoryID = entry.FactoryID });
+            list.Add(go);
+        }
+        return list;
+    }
+
     public static readonly Vector3 SideRequestScale = new(1.05f, 1.05f, 0.001f);
 
     public static List<GameObject> Ingredients()

@@ -154,7 +154,9 @@ public sealed class CareerSaveTests
         var k = new Kitchen(s => Kitchen.Career(s, goal: 0, prize: 60), store: store);
         store.Writes.Clear();
         k.Host.Step(2);
-        Assert.Equal(new[] { (SaveKeys.UserLevelAdvance, 1), (SaveKeys.PlayerMoney, 1) }, store.Writes.ToArray());
+        Assert.Equal(new[] { (SaveKeys.UserLevelAdvance, 1), (SaveKeys.PlayerMoney, 1) }, store.Writes.Take(2).ToArray());
+        // The level's records and totals ride along in the same transaction, after the two.
+        Assert.All(store.Writes, w => Assert.Equal(1, w.transaction));
         Assert.Equal(60, k.Saved.PlayerMoney);
     }
 }

@@ -31,6 +31,12 @@ public sealed class VisitTests
             Assert.Equal("helperIngredient #" + i, icon.Name);
             Assert.False(icon.GetComponent<ProductMover>()!.Enabled);
             Assert.True(Vector3.Distance(c.helperIngredientDummies[i].Transform.Position, icon.Transform.Position) < 1e-4f);
+            // Served looks (the patty cooked), one even layer each, none over the next.
+            Assert.Equal("icon-" + c.productIngredientsIDs[i], icon.GetComponent<Renderer>()!.Material.MainTexture!.Name);
+            if (i == 0) continue;
+            float step = icon.Transform.Position.Y - c.helperIngredients[i - 1].Transform.Position.Y;
+            Assert.Equal(Quickserve.Scenes.Kitchen.CustomerTemplates.IconStep, step, 4);
+            Assert.True(icon.Transform.LossyScale.Z * 10 < step);
         }
         Assert.True(k.Host.StepUntil(() => c.isOnSeat, 2000));
         Assert.True(c.requestBubble.ActiveSelf && c.patienceBarFG!.ActiveInHierarchy);

@@ -69,5 +69,10 @@ public class CareerEndToEndTests
         Assert.True(host.Find("level-2")!.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(host.Find("level-3")!.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(host.Find("level-1")!.GetComponent<CareerLevelSetup>()!.wonMark!.ActiveSelf);
+        // Under the badge: the stars won and the money made.
+        var marks = host.Find("level-1")!.GetComponent<Quickserve.Results.LevelMarks>()!;
+        Assert.InRange(marks.bestStars, 1, 3);
+        Assert.True(marks.bestMoney >= 950, "best " + marks.bestMoney);
+        Assert.Equal("best $" + marks.bestMoney, marks.best!.Text);
     }
 }

@@ -19,7 +19,8 @@ public class MenuScenesTests
         int buttons = 0;
         foreach (var go in rig.Scene.Objects)
         {
-            if (go.GetComponent<BoxCollider>() is not { Enabled: true }) continue;
+            // Hidden panels (the quit question) are not on the screen to be tapped.
+            if (go.GetComponent<BoxCollider>() is not { Enabled: true } || !go.ActiveInHierarchy) continue;
             buttons++;
             var ray = rig.Host.Engine.MainCamera.ScreenPointToRay(rig.Host.ScreenOf(go));
             Assert.True(rig.Host.Engine.Physics.Raycast(ray, out var hit));

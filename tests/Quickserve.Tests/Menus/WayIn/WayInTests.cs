@@ -38,18 +38,65 @@ public sealed class WayInTests
         Assert.Equal(SceneNames.Splash, host.Engine.Scenes.ActiveSceneName);
     }
 
-    [Fact]
-    public void HOWTO1_asks_for_the_video_advert_and_loads_at_once()
+    private static void ClickOn(HeadlessHost host, string name)
     {
-        var host = Host(SceneNames.Title);
-        host.Step();
-        var button = host.Find("HowToButton")!;
-        var at = host.ScreenOf(button);
+        var at = host.ScreenOf(host.Find(name)!);
         host.Press(at);
         host.Release(at);
         host.Step(2);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Title)]
+    [InlineData(SceneNames.Hub)]
+    public void How_to_play_opens_from_the_title_and_the_hub_without_a_card_the_first_time_and_leads_back(string from)
+    {
+        var host = Host(from);
+        host.Step();
+        ClickOn(host, "HowToButton");
+        Assert.Equal(SceneNames.HowTo, host.Engine.Scenes.ActiveSceneName);
+        Assert.Empty(host.Adverts.Requests);
+        ClickOn(host, "BackButton");
+        Assert.Equal(from, host.Engine.Scenes.ActiveSceneName);
+
+        // Later looks go through HOWTO1: the video advert first, the load at once.
+        ClickOn(host, "HowToButton");
         Assert.Equal(["video"], host.Adverts.Requests);
         Assert.Equal(SceneNames.HowTo, host.Engine.Scenes.ActiveSceneName);
+        host.Key(Key.Escape);
+        host.Step(2);
+        Assert.Equal(from, host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void How_to_play_shows_every_card_four_to_a_page_and_turns_the_pages()
+    {
+        var host = Host(SceneNames.HowTo);
+        host.Step();
+        int cards = HowToCards.All().Count;
+        int pages = (cards + HowToScene.CardsPerPage - 1) / HowToScene.CardsPerPage;
+        Assert.True(pages >= 2);
+        for (int n = 1; n <= cards; n++) Assert.NotNull(host.Find("Card-" + n));
+        bool Shown(string name) => host.Find(name)!.ActiveInHierarchy;
+        Assert.True(Shown("Card-1") && Shown("Card-4") && !Shown("Card-5"));
+        Assert.False(Shown("PreviousPage"));
+        Assert.Equal("1 / " + pages, host.Find("PageNumber")!.GetComponent<TextMesh>()!.Text);
+
+        for (int p = 2; p <= pages; p++) ClickOn(host, "NextPage");
+        Assert.False(Shown("Card-1"));
+        Assert.True(Shown("Card-" + cards) && Shown("PreviousPage"));
+        Assert.False(Shown("NextPage"));
+        for (int p = 1; p < pages; p++) ClickOn(host, "PreviousPage");
+        Assert.True(Shown("Card-1") && Shown("NextPage"));
+        Assert.False(Shown("Card-" + cards));
+    }
+
+    [Fact]
+    public void How_to_play_teaches_press_and_drag_and_never_a_tap()
+    {
+        var captions = string.Join(" ", HowToCards.All().Select(c => c.Caption)).ToLowerInvariant();
+        Assert.DoesNotContain("tap", captions);
+        foreach (var word in new[] { "press", "drag", "grill", "coffee maker", "bin", "wrong plate", "bar" }) Assert.Contains(word, captions);
     }
 
     [Theory]

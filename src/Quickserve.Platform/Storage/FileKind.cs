@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+
+namespace Quickserve.Platform;
+
+/// <summary>
+/// What a path is, looked at without opening it: opening a FIFO waits for a writer for ever, and
+/// reading a device such as /dev/zero never ends. Only a plain file of a sane size is read.
+/// </summary>
+public static partial class FileKind
+{
+    /// <summary>
+    /// Null when <paramref name="path"/> is missing or is a regular file of at most
+    /// <paramref name="maxBytes"/>; otherwise what it is, in words ("is a FIFO (named pipe), not a
+    /// file", "is 5 MB, far more than ...").
+    /// </summary>
+    public static string? Problem(string path, long maxBytes = long.MaxValue)
+    {
+        if (Directory.Exists(path)) return "is a folder, not a file";
+        if (Kind(path, out long size) is { } odd) return odd;
+        if (size < 0)
+        {
+            try { size = new FileInfo(path).Length; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        }
+        if (size > maxBytes)
+            return "is " + Bytes(size) + ", far more than such a file ever holds (" + Bytes(maxBytes) + " at most)";
+        return null;
+    }
+
+    /// <summary>A size in plain words: bytes, KB or MB.</summary>
+    public static string Bytes(long n) => n switch
+    {
+        < 10 * 1024 => n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes",
+        < 10 * 1024 * 1024 => (n / 1024).ToString(System.Globalization.CultureInfo.InvariantCulture) + " KB",
+        _ => (n / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " MB",
+    };
+
+    /// <summary>What kind of thing other than a regular file the path is (null for a regular or missing one); its size when known, else -1.</summary>
+    private static string? Kind(string path, out long size)
+    {
+        size = -1;
+        if (!OperatingSystem.IsLinux()) return null;
+        var buffer = new byte[256]; // struct statx: the same layout on every Linux architecture
+        try
+        {
+            if (Statx(AtFdCwd, path, 0, StatxType | StatxSize, buffer) != 0) return null; // missing, or not ours to look at
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        int mode = BitConverter.ToUInt16(buffer, 28) & 0xF000;
+        size = BitConverter.ToInt64(buffer, 40);
+        return mode switch
+        {
+            0x8000 => null,
+            0x4000 => "is a folder, not a file",
+            0x1000 => "is a FIFO (named pipe), not a file",
+            0x2000 => "is a character device, not a file",
+            0x6000 => "is a block device, not a file",
+            0xC000 => "is a socket, not a file",
+            _ => "is not a regular file",
+        };
+    }
+
+    private const int AtFdCwd = -100;
+    private const uint StatxType = 0x1;
+    private const uint StatxSize = 0x200;
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
+}

@@ -122,11 +122,11 @@ internal sealed unsafe class Drawer : IDisposable
         if (t.MaxWidth > 0 || t.MaxHeight > 0 || scale != 1f)
         {
             var fit = Layout(t, t.Text);
-            float widest = 0;
-            for (int l = 0; l < fit.LineCount; l++) widest = MathF.Max(widest, fit.LineWidths[l]);
+            float widestAtBase = 0;
+            for (int l = 0; l < fit.LineCount; l++) widestAtBase = MathF.Max(widestAtBase, fit.LineWidths[l]);
             float own = MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
             float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
-            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
+            height = TextFit.Height(height, scale, widestAtBase / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
         }
         if (height < 1f) return;
         it.Kind = DrawItem.Kinds.Text;

@@ -47,12 +47,12 @@ while kill -0 "$pid" 2>/dev/null; do
   sleep "$every"
 done
 wait || true
-awk -v bare="$bare_peak" 'NR == 1 {next} {t[n] = $1; r[n] = $2; if ($3 > hwm) hwm = $3; n++}
+awk -v bare="$bare_peak" 'BEGIN {n = 0} NR == 1 {next} {t[n] = $1; r[n] = $2; if ($3 > hwm) hwm = $3; n++}
   END {
     if (n < 3) { print "window soak: too few samples"; exit 1 }
     for (i = 0; i < n; i++) printf "window soak: %5d s  %7.1f MB\n", t[i], r[i]
     third = int(n * 2 / 3); lo = r[third]; hi = r[third]
     for (i = third; i < n; i++) { if (r[i] > hi) hi = r[i]; if (r[i] < lo) lo = r[i] }
     printf "window soak: last third %.1f to %.1f MB, growth %.2f %% (start of the last third %.1f MB, end %.1f MB)\n", lo, hi, 100 * (hi - r[third]) / r[third], r[third], r[n - 1]
-    printf "window soak: peak %.1f MB, bare window %.1f MB, ratio %.2f\n", hwm / 1024, bare / 1024, bare > 0 ? hwm / bare : 0
+    printf "window soak: peak %.1f MB, bare window %.1f MB, ratio %.2f\n", hwm / 1024, bare / 1024, (bare > 0 ? hwm / bare : 0)
   }' "$log"

@@ -10,6 +10,7 @@ const string Usage = """
       sim [--autoplay]       headless simulation speed of the whole program: a 5-minute level's frames
       window [--quick]       under a display: start-up and peak memory beside the bare window, frame pacing
       bdn [BDN options]      the same through BenchmarkDotNet (MemoryDiagnoser)
+      diff A.png B.png [D.png]  how two screenshots differ, channel by channel (D: where, scaled up)
     """;
 if (args.Length == 0)
 {
@@ -41,6 +42,8 @@ switch (args[0])
         var (levelMs, fps) = Simulation.Measure(bot);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulation: a 5-minute level ({Simulation.LevelFrames} frames) in {levelMs:0} ms, {fps:0} frames a second{(bot ? " (autoplay)" : " (no player)")}"));
         return 0;
+    case "diff" when args.Length is 3 or 4:
+        return ScreenDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null);
     case "bdn":
         BenchmarkDotNet.Running.BenchmarkRunner.Run<FrameBenchmarks>(args: args[1..]);
         return 0;

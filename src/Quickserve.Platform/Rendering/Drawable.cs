@@ -61,6 +61,9 @@ public sealed class TextMesh : Drawable
     /// </summary>
     public float MaxWidth;
 
+    /// <summary>The tallest a line may be drawn, in the text's own units (0: no limit), for a text in a box of fixed height.</summary>
+    public float MaxHeight;
+
     /// <summary>Whether the engine's text scale applies (the player's text size setting); off for texts that are pictures.</summary>
     public bool Scales = true;
 }
@@ -73,10 +76,16 @@ public static class TextFit
     /// made smaller when the widest line (<paramref name="widestAtOne"/> pixels per pixel of height)
     /// would pass <paramref name="maxWidth"/> pixels (0: no limit).
     /// </summary>
-    public static float Height(float height, float scale, float widestAtOne, float maxWidth)
+    public static float Height(float height, float scale, float widestAtOne, float maxWidth, float maxHeight = 0, float largeText = 0)
     {
         float h = height * scale;
+        // Larger text is meant for reading already: it grows only as far as small text does.
+        if (scale > 1 && largeText > 0) h = MathF.Max(height, MathF.Min(h, largeText * scale));
+        if (maxHeight > 0 && h > maxHeight) h = MathF.Max(height, maxHeight);
         if (maxWidth > 0 && widestAtOne > 0 && h * widestAtOne > maxWidth) h = maxWidth / widestAtOne;
         return h;
     }
+
+    /// <summary>Texts above this height (world units) count as large for <see cref="Height"/>.</summary>
+    public const float LargeText = 0.75f;
 }

@@ -60,7 +60,7 @@ public static class KitchenAids
             var go = stand.GameObject;
             int i = stand.sideReqID - 1;
             if (i < 0 || i >= KitchenContent.SideRequests.Count) continue;
-            var text = KitchenPictures.Text(scene, go.Name + "-Name", go.Transform.Position + new Vector3(0, -0.5f, -0.15f), 0.26f, Palette.Cream, Spaced(KitchenContent.SideRequests[i].Name));
+            var text = KitchenPictures.Text(scene, go.Name + "-Name", go.Transform.Position + new Vector3(0, -0.5f, -0.15f), 0.26f, Palette.Cream, KitchenStations.Spaced(KitchenContent.SideRequests[i].Name));
             text.Outline = Palette.Ink;
             text.MaxWidth = 1.25f;
             labels.Add(text.GameObject);
@@ -69,15 +69,4 @@ public static class KitchenAids
         scene.Create("StandLabels").AddComponent(new StandLabels { labels = labels });
     }
 
-    /// <summary>"OrangeJuice" as a player reads it: "Orange Juice".</summary>
-    public static string Spaced(string name)
-    {
-        var b = new System.Text.StringBuilder();
-        for (int i = 0; i < name.Length; i++)
-        {
-            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) b.Append(' ');
-            b.Append(name[i]);
-        }
-        return b.ToString();
-    }
 }

@@ -8,7 +8,7 @@ namespace Quickserve.Autoplay;
 /// <summary>
 /// What must hold after every frame, whatever was pressed: seats and customers agree, the plate's
 /// queue is whole and within its size, the scene doesn't fill up with objects, and the saved
-/// values keep their kinds and ranges.
+/// values (the player's records too) keep their kinds and ranges.
 /// </summary>
 public sealed class MonkeyInvariants
 {
@@ -78,8 +78,26 @@ public sealed class MonkeyInvariants
         }
         if (saved.HasGameMode && saved.GameMode is not (SavedState.FreePlay or SavedState.Career))
             return "gameMode is " + Shown(store, SaveKeys.GameMode);
+        return Records(store, levels);
+    }
+
+    // The records the game writes: stars 1 to 3, money above 0, totals never below 0.
+    private static string? Records(IKeyValueStore store, int levels)
+    {
+        for (int n = 1; n <= levels; n++)
+        {
+            if (Outside(store, RecordKeys.BestStars(n), 1, SavedRecords.MaxStars)) return RecordKeys.BestStars(n) + " is " + Shown(store, RecordKeys.BestStars(n));
+            if (Outside(store, RecordKeys.BestMoney(n), 1, SavedRecords.MaxMoney)) return RecordKeys.BestMoney(n) + " is " + Shown(store, RecordKeys.BestMoney(n));
+        }
+        foreach (var key in RecordKeys.Totals)
+        {
+            if (Outside(store, key, 0, int.MaxValue)) return key + " is " + Shown(store, key);
+        }
         return null;
     }
+
+    private static bool Outside(IKeyValueStore store, string key, int min, int max)
+        => store.HasKey(key) && (IsText(store, key) || store.GetInt(key) < min || store.GetInt(key) > max);
 
     // An integer key reads "" as text; a key that reads as text has been written as one.
     private static bool IsText(IKeyValueStore store, string key) => store.GetString(key).Length > 0;

@@ -104,6 +104,12 @@ public sealed class TallyKeeper : Behaviour
 
     protected override void LateUpdate()
     {
+        // Quitting from the kitchen ends the run after this frame: no next scene will come.
+        if (!kept && Platform.QuitRequested && !MainGameController.gameIsFinished)
+        {
+            keepOnLeaving(Engine);
+            return;
+        }
         if (!kept && !MainGameController.gameIsFinished)
         {
             tally.Seconds = (float)Time.TimeSinceLevelLoad;
@@ -155,7 +161,8 @@ public sealed class TallyKeeper : Behaviour
         int pace = Stars.Pace(tally.Money, tally.Seconds, seconds);
         int stars = Stars.For(won, pace, goal);
         var records = new SavedRecords(_saved.Store, Debug.Log);
-        var (money, starsBest) = records.KeepLevel(level, tally.Money, stars);
+        // A level number no level has (a damaged save) gets no record of its own; the game still counts.
+        var (money, starsBest) = level >= 1 ? records.KeepLevel(level, tally.Money, stars) : (false, false);
         records.AddToTotals(tally.AsTotals());
         return new LevelResult(level, won, tally.Money, goal, seconds, tally.Seconds, pace, stars,
             won ? _saved.CareerPrize : 0, _saved.PlayerMoney, money, starsBest);
@@ -166,9 +173,12 @@ public sealed class TallyKeeper : Behaviour
     {
         if (ReferenceEquals(_next, scene)) return;
         unsubscribe();
-        if (kept) return;
+        if (!kept) keepOnLeaving(_next.Engine);
+    }
+
+    private void keepOnLeaving(Engine engine)
+    {
         kept = true;
-        var engine = _next.Engine;
         var playedOn = store ?? engine.Store;
         bool freePlay = MainGameController.gameMode == MainGameController.FreePlayMode;
         var session = tally.AsSession();

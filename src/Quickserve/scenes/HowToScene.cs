@@ -61,7 +61,7 @@ public static class HowToScene
         float top = CardY + CardH / 2;
         MenuKit.Picture(scene, "Badge-" + n, UiArt.RoundButton(Palette.Tomato, 128), x - 1.6f, top - 0.55f, 1.5f, 0.7f, 0.7f, page);
         MenuKit.Label(scene, "Number-" + n, n, x - 1.6f, top - 0.53f, 1.4f, 0.42f, Palette.Cream, default, page);
-        MenuKit.Label(scene, "Heading-" + n, card.Heading, x + 0.35f, top - 0.55f, 1.5f, HeadingSize, Palette.Ink, default, page);
+        MenuKit.Label(scene, "Heading-" + n, card.Heading, x + 0.35f, top - 0.55f, 1.5f, HeadingSize, Palette.Ink, default, page).MaxWidth = CardW - 1.3f;
 
         // Each piece as the kitchen draws it, nearer the viewer than the one before.
         float scale = MathF.Min((CardW - 0.4f) / PictureW, 1f);
@@ -75,7 +75,7 @@ public static class HowToScene
         }
 
         string caption = Wrap(card.Caption, (int)((CardW - 0.5f) / (CaptionSize * LetterWidth)));
-        MenuKit.Label(scene, "Caption-" + n, caption, x, CardY + CaptionTop - CaptionSize * 0.6f * (caption.Split('\n').Length - 1), 1.5f, CaptionSize, Palette.Ink, default, page);
+        MenuKit.Label(scene, "Caption-" + n, caption, x, CardY + CaptionTop - CaptionSize * 0.6f * (caption.Split('\n').Length - 1), 1.5f, CaptionSize, Palette.Ink, default, page).MaxWidth = CardW - 0.4f;
     }
 
     /// <summary>Breaks <paramref name="text"/> at spaces into lines of at most <paramref name="width"/> letters.</summary>

@@ -39,6 +39,6 @@ public static class HubScene
         var controller = scene.Create("MenuController");
         controller.AddComponent(new AudioSource());
         controller.AddComponent(new MenuController { tapSfx = MenuSounds.Tap, playerMoney = money });
-        Notices.SaveNoticeBanner.Add(scene, -4.95f, onceOnly: false);
+        Notices.SaveNoticeBanner.Add(scene, 4.75f, onceOnly: false);
     }
 }

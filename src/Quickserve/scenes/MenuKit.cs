@@ -52,7 +52,9 @@ public static class MenuKit
         int texW = (int)MathF.Round(width * 128), texH = (int)MathF.Round(height * 128);
         Picture(scene, name + "-face", UiArt.Button(face, texW, texH), 0, 0, 0, width, height, root);
         // The face's slab sits a little above its shadow; centre the text on the slab.
-        Label(scene, name + "-label", label, 0, height * 0.06f, -0.1f, textSize, Palette.Cream, Palette.Ink.WithAlpha(0.85f), root);
+        var text = Label(scene, name + "-label", label, 0, height * 0.06f, -0.1f, textSize, Palette.Cream, Palette.Ink.WithAlpha(0.85f), root);
+        text.MaxWidth = width - 0.5f;
+        text.MaxHeight = height * 0.6f;
         return root;
     }
 

@@ -48,7 +48,8 @@ public static class MenuSceneParts
     public static GameObject Button(Scene scene, string name, Color face, string caption, Vector2 at, Vector2 size)
     {
         var go = Tappable(scene, name, UiArt.Button(face), at, size);
-        Text(scene, "caption", caption, new Vector2(0, 0.06f * size.Y), size.Y * 0.4f, Palette.Cream, go);
+        var text = Text(scene, "caption", caption, new Vector2(0, 0.06f * size.Y), size.Y * 0.4f, Palette.Cream, go).GetComponent<TextMesh>()!;
+        Fit(text, size.X - 0.6f, size.Y * 0.62f);
         return go;
     }
 
@@ -59,7 +60,7 @@ public static class MenuSceneParts
     public static void Title(Scene scene, string title, Color face)
     {
         var ribbon = Picture(scene, "title", MenuArt.Ribbon(face), new Vector2(0, TopRowY), new Vector2(7.2f, 1.4f), 1);
-        Text(scene, "titleText", title, new Vector2(0, 0.12f), 0.8f, Palette.Cream, ribbon);
+        Fit(Text(scene, "titleText", title, new Vector2(0, 0.12f), 0.8f, Palette.Cream, ribbon).GetComponent<TextMesh>()!, 5.4f, 0);
     }
 
     /// <summary>The coin counter in the top right; returns the object whose text shows the balance.</summary>
@@ -67,7 +68,9 @@ public static class MenuSceneParts
     {
         var pill = Picture(scene, "coinCounter", UiArt.Button(Palette.Cream), at, new Vector2(4.2f, 1.4f), 1);
         Picture(scene, "coinIcon", MenuArt.Coin(), new Vector2(-1.55f, 0.08f), new Vector2(1.0f, 1.0f), -0.1f, pill);
-        return Text(scene, "playerMoney", "Coins: 0", new Vector2(0.35f, 0.1f), 0.5f, Palette.Ink, pill);
+        var money = Text(scene, "playerMoney", "Coins: 0", new Vector2(0.35f, 0.1f), 0.5f, Palette.Ink, pill);
+        Fit(money.GetComponent<TextMesh>()!, 2.7f, 0.8f);
+        return money;
     }
 
     /// <summary>A round back button in the top left that acts on the press, and on Escape.</summary>
@@ -94,8 +97,17 @@ public static class MenuSceneParts
     public static GameObject Pill(Scene scene, GameObject card, string name, Color face, Color textColor, float textSize, string text = "")
     {
         var tag = Text(scene, name, text, new Vector2(0, -2.05f), textSize, textColor, card, -0.3f);
+        Fit(tag.GetComponent<TextMesh>()!, 3.4f, 0.8f);
         Picture(scene, "pill", UiArt.Button(face), new Vector2(0, -0.08f), new Vector2(3.9f, 1.3f), 0.15f, tag);
         return tag;
+    }
+
+    /// <summary>Keeps a text inside its box whatever the player's text size (0: no limit that way).</summary>
+    public static TextMesh Fit(TextMesh text, float width, float height)
+    {
+        text.MaxWidth = width;
+        text.MaxHeight = height;
+        return text;
     }
 
     /// <summary>Puts <paramref name="go"/> at <paramref name="at"/> (relative to the parent) with the given world size.</summary>

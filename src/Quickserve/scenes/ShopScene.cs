@@ -31,8 +31,8 @@ public static class ShopScene
     private static GameObject Item(Scene scene, ShopUpgrade upgrade, float x)
     {
         var card = Card(scene, ShopController.ItemPrefix + upgrade.Number, ShopArt.Upgrade(upgrade.Number), x);
-        Text(scene, "name", upgrade.Name, new Vector2(0, -0.65f), 0.55f, Palette.Ink, card);
-        Text(scene, "bonus", "+" + upgrade.PayBonus + " on every order", new Vector2(0, -1.3f), 0.36f, Palette.Ink, card);
+        Fit(Text(scene, "name", upgrade.Name, new Vector2(0, -0.65f), 0.55f, Palette.Ink, card).GetComponent<TextMesh>()!, 4.6f, 0.7f);
+        Fit(Text(scene, "bonus", "+" + upgrade.PayBonus + " on every order", new Vector2(0, -1.3f), 0.36f, Palette.Ink, card).GetComponent<TextMesh>()!, 4.6f, 0.45f);
         var price = Pill(scene, card, "price", Palette.Mustard, Palette.Ink, 0.55f);
         price.GetComponent<TextMesh>()!.Align = TextAlign.Center;
         Picture(scene, "coin", MenuArt.Coin(), new Vector2(-1.25f, 0.02f), new Vector2(0.8f, 0.8f), -0.05f, price);

@@ -74,6 +74,19 @@ public sealed class HubAndRecordsTests
     }
 
     [Fact]
+    public void Quitting_from_the_kitchen_still_keeps_the_session()
+    {
+        var k = new KitchenRig();
+        KitchenRig.Serve(k.SeatedCustomer());
+        k.Host.Step(2);
+        k.Host.Engine.Services.Quit();
+        k.Host.Step();
+        var records = new SavedRecords(k.Store);
+        Assert.Equal((1, 1), (records.Totals.Games, records.Totals.Served));
+        Assert.Equal(MainGameController.totalMoneyMade, records.FreePlayBest!.Value.Money);
+    }
+
+    [Fact]
     public void The_records_screen_from_the_hub_shows_the_totals_free_plays_best_and_each_levels_best()
     {
         var hub = new MenuRig(SceneNames.Hub, s =>

@@ -59,6 +59,19 @@ public sealed class NextLevelTests
     }
 
     [Fact]
+    public void Next_level_answers_the_keyboard_like_the_end_panels_other_buttons()
+    {
+        var r = new ResultsKitchen(s => Kitchen.Core.Kitchen.Career(s, level: 1, goal: 50));
+        r.WinByServing();
+        r.Host.Step(2);
+        var finished = r.Host.Scene;
+        Focus.FocusRig.TabTo(r.Host, r.Host.Find(EndSummary.NextButton)!);
+        r.Host.Key(Key.Enter);
+        Assert.True(r.Host.StepUntil(() => !ReferenceEquals(r.Host.Scene, finished), 20), "NEXT LEVEL never started the level");
+        Assert.Equal(2, new SavedState(r.K.Store).CareerLevelID);
+    }
+
+    [Fact]
     public void The_last_level_won_offers_no_next_level()
     {
         var last = Content.CareerLevels.All[^1];

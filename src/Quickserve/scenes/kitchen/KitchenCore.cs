@@ -55,6 +55,9 @@ public static class KitchenCore
     {
         Quad(scene, name + "-Pill", KitchenArt.HudPill(icon), at + new Vector3(0, 0, 0.1f), 3.4f, 0.85f);
         var text = Text(scene, name, at + new Vector3(0.35f, 0, 0), KitchenLayout.HudTextSize, Palette.Ink);
+        // Right of the icon, inside the pill, at any text size.
+        text.MaxWidth = 2.3f;
+        text.MaxHeight = 0.74f;
         return text.GameObject;
     }
 

@@ -62,7 +62,7 @@ public static class KitchenStations
     }
 
     /// <summary>"BottomBun" reads "Bottom Bun" on the name plate.</summary>
-    private static string Spaced(string name)
+    internal static string Spaced(string name)
     {
         var sb = new System.Text.StringBuilder(name.Length + 2);
         for (int i = 0; i < name.Length; i++)
@@ -98,7 +98,10 @@ public static class KitchenStations
             });
             // Inside the tray's inner panel, which the ingredient's own picture would overrun.
             Plane(scene, tray.Name + "-Picture", FoodArt.TrayPicture(entry.FactoryID), at + TrayPanel, TrayPanelWidth, TrayPanelWidth * FoodArt.TrayH / FoodArt.TrayW);
-            Text(scene, tray.Name + "-Label", at + new Vector3(0, -0.5f, -0.05f), 0.22f, Palette.Ink, Spaced(entry.Name));
+            var name = Text(scene, tray.Name + "-Label", at + new Vector3(0, -0.5f, -0.05f), 0.22f, Palette.Ink, Spaced(entry.Name));
+            // On the tray's name plate, at any text size.
+            name.MaxWidth = 1.2f;
+            name.MaxHeight = 0.27f;
         }
     }
 }

@@ -31,7 +31,9 @@ internal static class SideLooks
         Under(parent, button);
         button.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, 0) });
         Picture(scene, name + "-Face", button, position, size, UiArt.Button(face));
-        Label(scene, name + "-Label", button, position + new Vector3(0, 0.03f * size.Y, 0), text, 0.42f * size.Y, Palette.Cream);
+        var label = Label(scene, name + "-Label", button, position + new Vector3(0, 0.03f * size.Y, 0), text, 0.42f * size.Y, Palette.Cream);
+        label.MaxWidth = size.X - 0.5f;
+        label.MaxHeight = size.Y * 0.62f;
         return button;
     }
 

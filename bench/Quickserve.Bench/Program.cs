@@ -10,6 +10,7 @@ const string Usage = """
       sim [--autoplay]       headless simulation speed of the whole program: a 5-minute level's frames
       window [--quick]       under a display: start-up and peak memory beside the bare window, frame pacing
       bdn [BDN options]      the same through BenchmarkDotNet (MemoryDiagnoser)
+      diff A.png B.png [D.png]  how two screenshots differ, channel by channel (D: where, scaled up)
     """;
 if (args.Length == 0)
 {
@@ -33,7 +34,7 @@ switch (args[0])
         bool quick = args.Length > 1 && args[1] == "--quick";
         var w = WindowFigures.Measure(runs: quick ? 3 : 9, pacingFrames: quick ? 500 : 3000, autoplay: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start-up: game {w.GameStartMs:0} ms, bare window {w.BareStartMs:0} ms, ratio {w.StartRatio:0.00}\npeak memory: game {w.GamePeakMb:0.0} MB, bare window {w.BarePeakMb:0.0} MB, ratio {w.PeakRatio:0.00}\npacing: {w.PacingShare:P1} of {w.PacingFrames} frames within 2 ms of 20 ms, worst {w.PacingWorstMs:0.0} ms"));
+            $"start-up, package: game {w.PackageStartMs:0} ms, bare window (ahead of time) {w.BareAotStartMs:0} ms, ratio {w.PackageStartRatio:0.00}\npeak memory, package: game {w.PackagePeakMb:0.0} MB, bare window (ahead of time) {w.BareAotPeakMb:0.0} MB, ratio {w.PackagePeakRatio:0.00}\nstart-up, .NET build: game {w.GameStartMs:0} ms, bare window {w.BareStartMs:0} ms, ratio {w.StartRatio:0.00}\npeak memory, .NET build: game {w.GamePeakMb:0.0} MB, bare window {w.BarePeakMb:0.0} MB, ratio {w.PeakRatio:0.00}\npacing: {w.PacingShare:P1} of {w.PacingFrames} frames within 2 ms of 20 ms, worst {w.PacingWorstMs:0.0} ms"));
         return 0;
     case "sim":
         Programs.Build();
@@ -41,6 +42,8 @@ switch (args[0])
         var (levelMs, fps) = Simulation.Measure(bot);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulation: a 5-minute level ({Simulation.LevelFrames} frames) in {levelMs:0} ms, {fps:0} frames a second{(bot ? " (autoplay)" : " (no player)")}"));
         return 0;
+    case "diff" when args.Length is 3 or 4:
+        return ScreenDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null);
     case "bdn":
         BenchmarkDotNet.Running.BenchmarkRunner.Run<FrameBenchmarks>(args: args[1..]);
         return 0;

@@ -148,7 +148,7 @@ public sealed class DesktopWindow : IDisposable
     {
         var drawer = _drawer!;
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        // No clear: the drawer keeps the last picture and redraws only what changed (bars included).
         var box = Box;
         Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
         drawer.DrawScene(_engine, box);

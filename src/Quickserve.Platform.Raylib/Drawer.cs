@@ -13,6 +13,9 @@ internal sealed unsafe class Drawer : IDisposable
 {
     private const int FontBaseSize = FontAtlas.BaseSize;
     private readonly List<RenderQueue.Item> _queue = new();
+    private readonly List<DrawItem> _items = new();
+    private readonly FrameCache _cache = new(GlInfo.IsSoftware(GlInfo.Renderer() ?? ""));
+    private bool _inScene;
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
     private readonly Func<IntPtr, float> _measure;
     private readonly bool _ownFont;
@@ -42,52 +45,105 @@ internal sealed unsafe class Drawer : IDisposable
     {
         var scene = engine.ActiveScene;
         var cam = engine.MainCamera;
-        FillRect(box.X, box.Y, box.Width, box.Height, cam.Background);
-        if (scene is null) return;
-        if (!ReferenceEquals(scene, _lastScene))
+        _items.Clear();
+        if (scene is not null)
         {
-            // A scene has just ended: what it painted and uploaded (pictures, their mipmaps) is
-            // garbage now, much of it in the large-object heap, which is rarely compacted, and in
-            // the C library's heap, which keeps what is freed. Both are handed back here, while
-            // the new scene's first frame is being made, so memory doesn't ratchet up scene by scene.
-            _lastScene = scene;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            NativeMemory.GiveBack();
+            if (!ReferenceEquals(scene, _lastScene))
+            {
+                // A scene has just ended: what it painted and uploaded (pictures, their mipmaps) is
+                // garbage now, much of it in the large-object heap, which is rarely compacted, and in
+                // the C library's heap, which keeps what is freed. Both are handed back here, while
+                // the new scene's first frame is being made, so memory doesn't ratchet up scene by scene.
+                _lastScene = scene;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeMemory.GiveBack();
+            }
+            RenderQueue.Build(scene, _queue);
+            for (int i = 0; i < _queue.Count; i++)
+            {
+                var d = _queue[i].Drawable;
+                var item = new DrawItem { Source = d };
+                if (d is Renderer r) Measure(cam, box, r, ref item);
+                else if (d is TextMesh t) Measure(cam, box, t, engine.TextScale, ref item);
+                _items.Add(item);
+            }
         }
-        RenderQueue.Build(scene, _queue);
-        for (int i = 0; i < _queue.Count; i++)
-        {
-            var d = _queue[i].Drawable;
-            if (d is Renderer r) DrawRenderer(cam, box, r);
-            else if (d is TextMesh t) DrawText(cam, box, t, engine.TextScale);
-        }
+        _inScene = true;
+        _cache.Draw(this, scene, _items, box, cam.Background);
+        _inScene = false;
     }
 
-    private void DrawRenderer(Platform.Camera cam, Letterbox box, Renderer r)
+    /// <summary>Draws one item of the scene as measured.</summary>
+    public void Emit(in DrawItem it)
+    {
+        if (it.Kind == DrawItem.Kinds.Quad) Quad(it.Texture, it.A, it.B, it.C, it.D, it.UA, it.UB, it.UC, it.UD, it.Color);
+        else if (it.Kind == DrawItem.Kinds.Text) Text(it.Source, it.Text!, it.Anchor, it.Height, it.Align, it.Color, it.Outline);
+    }
+
+    private void Measure(Platform.Camera cam, Letterbox box, Renderer r, ref DrawItem it)
     {
         var mat = r.Material;
         if (mat.Color.A <= 0) return;
         var f = MeshGeometry.FrontFace(r);
-        var a = ToWindow(cam, box, f.A);
-        var b = ToWindow(cam, box, f.B);
-        var c = ToWindow(cam, box, f.C);
-        var d = ToWindow(cam, box, f.D);
-        uint tex = Rlgl.GetTextureIdDefault();
+        it.A = ToWindow(cam, box, f.A);
+        it.B = ToWindow(cam, box, f.B);
+        it.C = ToWindow(cam, box, f.C);
+        it.D = ToWindow(cam, box, f.D);
+        it.Texture = Rlgl.GetTextureIdDefault();
         Vector2 ua = f.UvA, ub = f.UvB, uc = f.UvC, ud = f.UvD;
         if (mat.MainTexture is { } texture)
         {
             var h = GpuTextures.Get(texture);
-            tex = h.Texture.Id;
+            it.Texture = h.Texture.Id;
             var scale = mat.TextureScale;
             var offset = mat.TextureOffset;
             if (scale != Vector2.One || offset != Vector2.Zero)
             {
+                // Wrapping changes how the texture's edges are sampled wherever it is drawn.
+                if (!h.Repeats) _cache.InvalidateAll();
                 GpuTextures.MakeRepeat(h);
                 ua = Tile(ua, scale, offset); ub = Tile(ub, scale, offset);
                 uc = Tile(uc, scale, offset); ud = Tile(ud, scale, offset);
             }
         }
-        Quad(tex, a, b, c, d, ua, ub, uc, ud, mat.Color);
+        it.UA = ua; it.UB = ub; it.UC = uc; it.UD = ud;
+        it.Color = mat.Color;
+        it.Kind = DrawItem.Kinds.Quad;
+        it.Bounds = DrawItem.BoundsOf(it.A, it.B, it.C, it.D);
+    }
+
+    private void Measure(Platform.Camera cam, Letterbox box, TextMesh t, float textScale, ref DrawItem it)
+    {
+        if (t.Text.Length == 0 || t.Color.A <= 0) return;
+        var anchor = ToWindow(cam, box, t.Transform.Position);
+        float pixelsPerUnit = cam.PixelsPerUnit * box.Scale;
+        float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
+        float scale = t.Scales ? textScale : 1f;
+        if (t.MaxWidth > 0 || t.MaxHeight > 0 || scale != 1f)
+        {
+            var fit = Layout(t, t.Text);
+            float widestAtBase = 0;
+            for (int l = 0; l < fit.LineCount; l++) widestAtBase = MathF.Max(widestAtBase, fit.LineWidths[l]);
+            float own = MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
+            float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
+            height = TextFit.Height(height, scale, widestAtBase / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
+        }
+        if (height < 1f) return;
+        it.Kind = DrawItem.Kinds.Text;
+        it.Text = t.Text;
+        it.Anchor = anchor;
+        it.Height = height;
+        it.Align = t.Align;
+        it.Color = t.Color;
+        it.Outline = t.Outline;
+        // The lines' box, with room for the outline and for glyphs that reach past their line.
+        var layout = Layout(t, t.Text);
+        float k = height / FontBaseSize, widest = 0;
+        for (int l = 0; l < layout.LineCount; l++) widest = MathF.Max(widest, layout.LineWidths[l] * k);
+        float left = t.Align switch { TextAlign.Left => anchor.X, TextAlign.Right => anchor.X - widest, _ => anchor.X - widest / 2f };
+        float top = anchor.Y - layout.LineCount * height / 2f;
+        float margin = MathF.Max(1f, height * 0.07f) + height * 0.5f;
+        it.Bounds = new Vector4(left - margin, top - margin, left + widest + margin, top + layout.LineCount * height + margin);
     }
 
     /// <summary>Offset and tiling as the component engines define them: v counted from the bottom.</summary>
@@ -103,6 +159,8 @@ internal sealed unsafe class Drawer : IDisposable
     /// <summary>A quad in window pixels, corners top-left, top-right, bottom-right, bottom-left as pictured.</summary>
     public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Platform.Color color)
     {
+        // Drawn over the scene from outside it (an overlay): the kept picture is no longer what the window shows.
+        if (!_inScene) _cache.InvalidateAll();
         SetBlend(BlendMode.AlphaPremultiply);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
@@ -125,25 +183,6 @@ internal sealed unsafe class Drawer : IDisposable
         => Quad(GpuTextures.Get(texture).Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
             new(0, 0), new(1, 0), new(1, 1), new(0, 1), tint);
 
-    private void DrawText(Platform.Camera cam, Letterbox box, TextMesh t, float textScale)
-    {
-        if (t.Text.Length == 0 || t.Color.A <= 0) return;
-        var anchor = ToWindow(cam, box, t.Transform.Position);
-        float pixelsPerUnit = cam.PixelsPerUnit * box.Scale;
-        float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
-        float scale = t.Scales ? textScale : 1f;
-        if (t.MaxWidth > 0 || t.MaxHeight > 0 || scale != 1f)
-        {
-            var layout = Layout(t, t.Text);
-            float widest = 0;
-            for (int l = 0; l < layout.LineCount; l++) widest = MathF.Max(widest, layout.LineWidths[l]);
-            float own = MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
-            float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
-            height = TextFit.Height(height, scale, widest / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
-        }
-        Text(t, t.Text, anchor, height, t.Align, t.Color, t.Outline);
-    }
-
     /// <summary>
     /// Text centred on <paramref name="anchor"/> vertically, aligned on it horizontally; window
     /// pixels. <paramref name="key"/> owns the cached layout (the text mesh, or any object that
@@ -152,6 +191,7 @@ internal sealed unsafe class Drawer : IDisposable
     public void Text(object key, string text, Vector2 anchor, float height, TextAlign align, Platform.Color color, Platform.Color outline)
     {
         if (height < 1f) return;
+        if (!_inScene) _cache.InvalidateAll();
         var layout = Layout(key, text);
         SetBlend(BlendMode.Alpha);
         float k = height / FontBaseSize;
@@ -208,6 +248,7 @@ internal sealed unsafe class Drawer : IDisposable
 
     public void Dispose()
     {
+        _cache.Dispose();
         if (_ownFont) Raylib_cs.Raylib.UnloadFont(_font);
     }
 }

@@ -16,7 +16,7 @@ public static class FocusNavigation
 
     private static readonly Comparison<FocusTarget> ByHeight = (a, b) => b.Area.Center.Y.CompareTo(a.Area.Center.Y);
 
-    private static readonly IComparer<FocusTarget> ByX = Comparer<FocusTarget>.Create((a, b) => a.Area.Center.X.CompareTo(b.Area.Center.X));
+    private static readonly Comparison<FocusTarget> ByX = (a, b) => a.Area.Center.X.CompareTo(b.Area.Center.X);
 
     /// <summary>
     /// Puts <paramref name="targets"/> in reading order. Rows are found from the top down, each
@@ -24,15 +24,32 @@ public static class FocusNavigation
     /// </summary>
     public static void SortReadingOrder(List<FocusTarget> targets)
     {
-        targets.Sort(ByHeight);
+        Sort(targets, 0, targets.Count, ByHeight);
         int start = 0;
         while (start < targets.Count)
         {
             float top = targets[start].Area.Center.Y;
             int end = start + 1;
             while (end < targets.Count && top - targets[end].Area.Center.Y < RowTolerance) end++;
-            targets.Sort(start, end - start, ByX);
+            Sort(targets, start, end, ByX);
             start = end;
+        }
+    }
+
+    // An insertion sort: the lists are short, it keeps equals in the order the screen gave them,
+    // and unlike the list's own sort with a comparer it makes no garbage each frame.
+    private static void Sort(List<FocusTarget> list, int from, int to, Comparison<FocusTarget> order)
+    {
+        for (int i = from + 1; i < to; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= from && order(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
         }
     }
 

@@ -19,10 +19,11 @@ public static class VisibleBounds
     }
 
     private static readonly ConditionalWeakTable<Texture, Box> known = new();
+    private static readonly ConditionalWeakTable<Texture, Box>.CreateValueCallback measure = Measure;
 
     public static (float left, float top, float right, float bottom) Of(Texture texture)
     {
-        var box = known.GetValue(texture, Measure);
+        var box = known.GetValue(texture, measure);
         return (box.Left, box.Top, box.Right, box.Bottom);
     }
 

@@ -161,7 +161,8 @@ public sealed class TallyKeeper : Behaviour
         int pace = Stars.Pace(tally.Money, tally.Seconds, seconds);
         int stars = Stars.For(won, pace, goal);
         var records = new SavedRecords(_saved.Store, Debug.Log);
-        var (money, starsBest) = records.KeepLevel(level, tally.Money, stars);
+        // A level number no level has (a damaged save) gets no record of its own; the game still counts.
+        var (money, starsBest) = level >= 1 ? records.KeepLevel(level, tally.Money, stars) : (false, false);
         records.AddToTotals(tally.AsTotals());
         return new LevelResult(level, won, tally.Money, goal, seconds, tally.Seconds, pace, stars,
             won ? _saved.CareerPrize : 0, _saved.PlayerMoney, money, starsBest);

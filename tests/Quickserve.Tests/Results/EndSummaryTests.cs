@@ -96,6 +96,29 @@ public sealed class EndSummaryTests
         Assert.Equal(MainGameController.totalMoneyMade, t.Money);
     }
 
+    [Theory]
+    [InlineData(-3, 50)]   // won
+    [InlineData(0, 50)]
+    [InlineData(-3, 900)]  // lost
+    public void A_level_number_no_level_has_keeps_no_level_record_but_still_counts_the_game(int level, int goal)
+    {
+        var r = new ResultsKitchen(s =>
+        {
+            KitchenRig.Career(s, goal: goal, time: 20);
+            s.CareerLevelID = level;
+        });
+        Assert.True(r.Host.StepUntil(() =>
+        {
+            if (r.K.Customers().Find(c => c.isOnSeat && !c.isLeaving) is { } c) KitchenRig.Serve(c);
+            return MainGameController.gameIsFinished;
+        }, 2000));
+        r.Host.StepSeconds(2);
+        Assert.Equal(1, r.Records.Totals.Games);
+        for (int n = 0; n <= Content.CareerLevels.All.Length; n++)
+            Assert.False(r.K.Store.HasKey(RecordKeys.BestMoney(n)) || r.K.Store.HasKey(RecordKeys.BestStars(n)), "a record for level " + n);
+        Assert.NotEqual("", r.Text("SummaryTitle"));
+    }
+
     [Fact]
     public void A_kitchen_counts_only_what_happens_in_it()
     {

@@ -1,0 +1,341 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Quickserve.Platform.Raylib;
+
+/// <summary>
+/// Redraws only the tiles of the picture where something changed since the last frame: an item
+/// (renderer or text) that moved, changed its look, appeared or went, both where it was and where
+/// it is. Those tiles are drawn afresh, background first, with every item that reaches into them,
+/// in the usual back-to-front order; the rest of the picture stays as it was. On a software
+/// renderer that spares filling and sampling the still walls, counter and stations every frame.
+///
+/// Where the last picture is kept: on a software renderer, in the window's own back buffer, which
+/// survives the swap there; a marked pixel checks that each frame, and if the buffer ever comes
+/// back other than it was left two frames running, the picture moves into a texture for good. On
+/// other renderers, always in a texture of the window's size, copied to the window each frame.
+/// </summary>
+internal sealed unsafe class FrameCache : IDisposable
+{
+    private const int Tile = 32;
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+    private const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
+
+    private enum Keeping { InWindow, InTexture, Nowhere }
+
+    private sealed class Track
+    {
+        public DrawItem Last;
+        public long Seen;
+        public int Index;
+    }
+
+    private readonly Dictionary<Drawable, Track> _tracks = new();
+    private readonly List<Drawable> _gone = new();
+    private readonly List<Vector4> _rects = new();
+    private List<int> _open = new(), _next = new();
+    private readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> _readPixels;
+    private Keeping _keeping;
+    private RenderTexture2D _target;
+    private int _width, _height, _cols, _rows;
+    private bool[] _dirty = [];
+    private bool _all = true;
+    private Scene? _scene;
+    private Letterbox _box;
+    private Platform.Color _background;
+    private long _frame;
+    private bool _markSet;
+    private uint _mark;
+    private int _markX, _markY, _misses;
+
+    public FrameCache(bool softwareRenderer)
+    {
+        _readPixels = softwareRenderer ? LoadReadPixels() : null;
+        _keeping = _readPixels is not null ? Keeping.InWindow : Keeping.InTexture;
+    }
+
+    /// <summary>Something outside the items changed the picture (an overlay drew over it, a texture's wrapping changed): redraw it all.</summary>
+    public void InvalidateAll()
+    {
+        _all = true;
+        _markSet = false;
+    }
+
+    /// <summary>Draws the scene's background and items into the window, redrawing only what changed.</summary>
+    public void Draw(Drawer drawer, Scene? scene, List<DrawItem> items, Letterbox box, Platform.Color background)
+    {
+        int width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
+        if (_keeping == Keeping.Nowhere || box.Width <= 0 || width <= 0 || height <= 0 || !Ensure(width, height))
+        {
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            drawer.FillRect(box.X, box.Y, box.Width, box.Height, background);
+            for (int i = 0; i < items.Count; i++) drawer.Emit(items[i]);
+            return;
+        }
+        _frame++;
+        if (_keeping == Keeping.InWindow) CheckMark();
+        if (!ReferenceEquals(scene, _scene) || box != _box || background != _background)
+        {
+            _tracks.Clear();
+            _scene = scene;
+            _box = box;
+            _background = background;
+            _all = true;
+        }
+        MarkChanges(items);
+        Redraw(drawer, items, box, background);
+        if (_keeping == Keeping.InTexture) CopyToWindow();
+        else SetMark(drawer);
+    }
+
+    /// <summary>Marks the tiles under every change since the last frame.</summary>
+    private void MarkChanges(List<DrawItem> items)
+    {
+        int lastIndex = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!_tracks.TryGetValue(item.Source, out var t))
+            {
+                t = new Track { Seen = -10 };
+                _tracks.Add(item.Source, t);
+            }
+            bool wasDrawn = t.Seen == _frame - 1;
+            if (wasDrawn)
+            {
+                // Items drawn in both frames must keep their order among themselves, or where they
+                // overlap the picture is another; that is rare enough to redraw everything.
+                if (t.Index < lastIndex) _all = true;
+                lastIndex = t.Index;
+            }
+            if (!wasDrawn || !t.Last.LooksLike(item))
+            {
+                if (wasDrawn) Mark(t.Last);
+                Mark(item);
+            }
+            t.Last = item;
+            t.Seen = _frame;
+            t.Index = i;
+        }
+        _gone.Clear();
+        foreach (var pair in _tracks)
+        {
+            if (pair.Value.Seen == _frame) continue;
+            if (pair.Value.Seen == _frame - 1) Mark(pair.Value.Last); // drawn last frame, not now
+            _gone.Add(pair.Key);
+        }
+        for (int i = 0; i < _gone.Count; i++) _tracks.Remove(_gone[i]);
+    }
+
+    private void Mark(in DrawItem item)
+    {
+        if (item.Kind == DrawItem.Kinds.Nothing || _all) return;
+        var b = item.Bounds;
+        // A pixel or two more than the box: anti-aliased edges and filtering reach that far.
+        int c0 = Math.Max(0, (int)MathF.Floor((b.X - 2) / Tile)), c1 = Math.Min(_cols - 1, (int)MathF.Floor((b.Z + 2) / Tile));
+        int r0 = Math.Max(0, (int)MathF.Floor((b.Y - 2) / Tile)), r1 = Math.Min(_rows - 1, (int)MathF.Floor((b.W + 2) / Tile));
+        for (int r = r0; r <= r1; r++)
+            for (int c = c0; c <= c1; c++) _dirty[r * _cols + c] = true;
+    }
+
+    /// <summary>The marked tiles as rectangles that don't overlap: runs along each row, each joined to the same run in the row above.</summary>
+    private void CollectRects()
+    {
+        _rects.Clear();
+        if (_all)
+        {
+            _rects.Add(new Vector4(0, 0, _width, _height));
+            return;
+        }
+        _open.Clear();
+        for (int r = 0; r < _rows; r++)
+        {
+            _next.Clear();
+            float y0 = r * Tile, y1 = Math.Min(_height, (r + 1) * Tile);
+            int c = 0;
+            while (c < _cols)
+            {
+                if (!_dirty[r * _cols + c]) { c++; continue; }
+                int first = c;
+                while (c < _cols && _dirty[r * _cols + c]) c++;
+                float x0 = first * Tile, x1 = Math.Min(_width, c * Tile);
+                int joined = -1;
+                for (int k = 0; k < _open.Count; k++)
+                {
+                    var above = _rects[_open[k]];
+                    if (above.X == x0 && above.Z == x1) { joined = _open[k]; break; }
+                }
+                if (joined >= 0) _rects[joined] = _rects[joined] with { W = y1 };
+                else
+                {
+                    joined = _rects.Count;
+                    _rects.Add(new Vector4(x0, y0, x1, y1));
+                }
+                _next.Add(joined);
+            }
+            (_open, _next) = (_next, _open);
+        }
+    }
+
+    private void Redraw(Drawer drawer, List<DrawItem> items, Letterbox box, Platform.Color background)
+    {
+        CollectRects();
+        Array.Clear(_dirty);
+        bool all = _all;
+        _all = false;
+        if (_rects.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        if (_keeping == Keeping.InTexture) Raylib_cs.Raylib.BeginTextureMode(_target);
+        if (all)
+        {
+            Rlgl.DisableScissorTest();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); // the bars
+        }
+        // The window's scissor keeps drawing inside the letterbox; here each rectangle is its own.
+        Rlgl.EnableScissorTest();
+        for (int r = 0; r < _rects.Count; r++)
+        {
+            var rect = ClipToBox(_rects[r], box);
+            if (rect.Z <= rect.X || rect.W <= rect.Y) continue;
+            Rlgl.DrawRenderBatchActive();
+            // Scissor boxes count rows from the bottom.
+            Rlgl.Scissor((int)rect.X, _height - (int)rect.W, (int)(rect.Z - rect.X), (int)(rect.W - rect.Y));
+            drawer.FillRect(box.X, box.Y, box.Width, box.Height, background);
+            for (int i = 0; i < items.Count; i++)
+            {
+                var b = items[i].Bounds;
+                if (items[i].Kind == DrawItem.Kinds.Nothing || b.X > rect.Z || b.Z < rect.X || b.Y > rect.W || b.W < rect.Y) continue;
+                drawer.Emit(items[i]);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (_keeping == Keeping.InTexture) Raylib_cs.Raylib.EndTextureMode();
+        WindowScissor(box);
+    }
+
+    /// <summary>A rectangle cut to the letterbox as the window's own scissor rounds it, so nothing reaches into the bars.</summary>
+    private static Vector4 ClipToBox(Vector4 r, Letterbox box)
+    {
+        float x = MathF.Round(box.X), y = MathF.Round(box.Y);
+        return new(MathF.Max(r.X, x), MathF.Max(r.Y, y), MathF.Min(r.Z, x + MathF.Round(box.Width)), MathF.Min(r.W, y + MathF.Round(box.Height)));
+    }
+
+    /// <summary>The picture onto the window, one to one: a framebuffer blit, no shading, no blending.</summary>
+    private void CopyToWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        rlBlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        WindowScissor(_box);
+    }
+
+    /// <summary>Back to the window's own clipping to the letterbox, as the window set it before the scene was drawn.</summary>
+    private void WindowScissor(Letterbox box)
+    {
+        Rlgl.EnableScissorTest();
+        int x = (int)MathF.Round(box.X), y = (int)MathF.Round(box.Y), w = (int)MathF.Round(box.Width), h = (int)MathF.Round(box.Height);
+        Rlgl.Scissor(x, _height - (y + h), w, h);
+    }
+
+    /// <summary>
+    /// Leaves a mark in the picture kept in the window: the lowest bits of one corner pixel's
+    /// colour count frames (one level of one pixel, not to be seen), so that a back buffer that
+    /// comes back cleared, or one of two or three taking turns, can't pass for the last frame.
+    /// </summary>
+    private void SetMark(Drawer drawer)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _markX = (int)MathF.Ceiling(_box.X);
+        _markY = (int)MathF.Ceiling(_box.Y);
+        uint pixel = ReadPixel(_markX, _markY);
+        uint bits = (uint)(_frame & 7);
+        _mark = (pixel & 0xFFFEFEFEu) | (bits & 1) | ((bits >> 1) & 1) << 8 | ((bits >> 2) & 1) << 16 | 0xFF000000u;
+        var c = new Platform.Color((_mark & 0xFF) / 255f, ((_mark >> 8) & 0xFF) / 255f, ((_mark >> 16) & 0xFF) / 255f);
+        drawer.FillRect(_markX, _markY, 1, 1, c);
+        Rlgl.DrawRenderBatchActive();
+        _markSet = true;
+    }
+
+    /// <summary>Whether the window's back buffer came back as it was left; if not, twice running, the picture moves into a texture.</summary>
+    private void CheckMark()
+    {
+        if (!_markSet) return;
+        _markSet = false;
+        if ((ReadPixel(_markX, _markY) | 0xFF000000u) == _mark)
+        {
+            _misses = 0;
+            return;
+        }
+        _all = true;
+        if (++_misses < 2) return;
+        _keeping = Keeping.InTexture;
+        Release();
+        if (!Ensure(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight())) _keeping = Keeping.Nowhere;
+    }
+
+    /// <summary>One pixel of the window's back buffer, window pixels from the top left, as 0xAABBGGRR.</summary>
+    private uint ReadPixel(int x, int y)
+    {
+        uint pixel = 0;
+        _readPixels(x, _height - 1 - y, 1, 1, GlRgba, GlUnsignedByte, &pixel);
+        return pixel;
+    }
+
+    /// <summary>What the picture needs at the window's size; false when there is no way to keep it.</summary>
+    private bool Ensure(int width, int height)
+    {
+        if (width != _width || height != _height)
+        {
+            Release();
+            _width = width;
+            _height = height;
+            _cols = (width + Tile - 1) / Tile;
+            _rows = (height + Tile - 1) / Tile;
+            _dirty = new bool[_cols * _rows];
+            InvalidateAll();
+        }
+        if (_keeping != Keeping.InTexture || _target.Id != 0) return true;
+        uint tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint fbo = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        // No depth buffer: everything is drawn back to front.
+        _target = new RenderTexture2D { Id = fbo, Texture = new Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
+        if (tex != 0 && fbo != 0 && Rlgl.FramebufferComplete(fbo))
+        {
+            InvalidateAll();
+            return true;
+        }
+        Release();
+        _keeping = Keeping.Nowhere;
+        return false;
+    }
+
+    private void Release()
+    {
+        if (_target.Id == 0 && _target.Texture.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        if (_target.Id != 0) Rlgl.UnloadFramebuffer(_target.Id);
+        if (_target.Texture.Id != 0) Rlgl.UnloadTexture(_target.Texture.Id);
+        _target = default;
+    }
+
+    public void Dispose() => Release();
+
+    private static delegate* unmanaged<int, int, int, int, int, int, void*, void> LoadReadPixels()
+    {
+        foreach (var name in new[] { "libGL.so.1", "libGL.so" })
+        {
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glReadPixels", out var fn))
+                return (delegate* unmanaged<int, int, int, int, int, int, void*, void>)fn;
+        }
+        return null;
+    }
+
+    // raylib 5.5's own signature: the "widths" are the far corners, as glBlitFramebuffer takes them.
+    [DllImport("raylib", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+}

@@ -11,6 +11,12 @@ public static class Programs
 
     public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
 
+    /// <summary>The player's package as scripts/package.sh builds it.</summary>
+    public static string PackageExe => Path.Combine(Root, "dist", "quickserve-linux-x64", "quickserve");
+
+    /// <summary>The bare window compiled ahead of time, as the package is.</summary>
+    public static string BareWindowAot => Path.Combine(Root, "bench", "BareWindow", "bin", "aot", "BareWindow");
+
     public static string Dotnet
     {
         get
@@ -34,6 +40,23 @@ public static class Programs
             p.WaitForExit();
             if (p.ExitCode != 0) throw new InvalidOperationException("building " + project + " failed:\n" + output);
         }
+    }
+
+    /// <summary>Builds the package (scripts/package.sh) and the bare window compiled ahead of time.</summary>
+    public static void BuildCompiled()
+    {
+        Run("bash", "scripts/package.sh");
+        Run(Dotnet, "publish", "bench/BareWindow", "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true", "-o", Path.GetDirectoryName(BareWindowAot)!, "-v", "q", "-nologo");
+    }
+
+    private static void Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { WorkingDirectory = Root, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException(program + " " + string.Join(' ', args) + " failed:\n" + output);
     }
 
     private static string FindRoot()

@@ -14,6 +14,10 @@ bench=(dotnet bench/Quickserve.Bench/bin/Release/net10.0/Quickserve.Bench.dll)
 if [ -z "$quick" ]; then
   "${bench[@]}" bdn --filter '*' | grep -E '^\|'  # its artifacts go to BenchmarkDotNet.Artifacts/
 fi
-xvfb-run -a -s "-screen 0 1280x720x24" "${bench[@]}" window $quick
-# The player's package (built by scripts/package.sh) beside the bare window, JIT and compiled.
-xvfb-run -a -s "-screen 0 1280x720x24" "${bench[@]}" package $quick
+# The start-up and memory figures are taken as players start the game: from the package (built
+# here when clang is there) beside a bare window compiled the same way, and from the .NET build.
+if command -v clang >/dev/null 2>&1; then bash scripts/package.sh >/dev/null; else echo "bench: no clang, so no package: only the .NET build's start-up is measured"; fi
+env -u CI xvfb-run -a -s "-screen 0 1280x720x24" "${bench[@]}" window $quick
+# The package's own figures: start-up and peak memory beside the bare window JIT and compiled, and
+# the CPU time of a busy kitchen beside the bare window's (the package is built again there).
+env -u CI xvfb-run -a -s "-screen 0 1280x720x24" "${bench[@]}" package $quick

@@ -13,7 +13,7 @@ namespace Quickserve.Bench;
 public sealed class PackageFigures
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
-    private static readonly Dictionary<string, string> AsPlayersRunIt = new() { ["CI"] = "" };
+    private static readonly Dictionary<string, string?> AsPlayersRunIt = new() { ["CI"] = null };
 
     public double GameStartMs, BareJitStartMs, BareAotStartMs;
     public double GamePeakMb, BareJitPeakMb, BareAotPeakMb;

@@ -20,22 +20,14 @@ public sealed unsafe class ProcessRun
     public List<string> Output { get; } = new();
     public string Errors { get; private set; } = "";
 
-    public static ProcessRun Start(IEnumerable<string> command, string mark, TimeSpan timeout, IDictionary<string, string>? environment = null)
+    public static ProcessRun Start(IEnumerable<string> command, string mark, TimeSpan timeout, IDictionary<string, string?>? environment = null)
     {
         var run = new ProcessRun();
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var words = new List<string>(command);
         start.FileName = words[0];
         for (int i = 1; i < words.Count; i++) start.ArgumentList.Add(words[i]);
-        // An empty value takes the variable out of the program's environment.
-        if (environment is not null)
-        {
-            foreach (var (k, v) in environment)
-            {
-                if (v.Length == 0) start.Environment.Remove(k);
-                else start.Environment[k] = v;
-            }
-        }
+        if (environment is not null) foreach (var (k, v) in environment) { if (v is null) start.Environment.Remove(k); else start.Environment[k] = v; }
         double cpuBefore = ChildrenCpuSeconds();
         using var p = new Process { StartInfo = start };
         var clock = Stopwatch.StartNew();

@@ -36,7 +36,7 @@ switch (args[0])
         bool quick = args.Length > 1 && args[1] == "--quick";
         var w = WindowFigures.Measure(runs: quick ? 3 : 9, pacingFrames: quick ? 500 : 3000, autoplay: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start-up: game {w.GameStartMs:0} ms, bare window {w.BareStartMs:0} ms, ratio {w.StartRatio:0.00}\npeak memory: game {w.GamePeakMb:0.0} MB, bare window {w.BarePeakMb:0.0} MB, ratio {w.PeakRatio:0.00}\npacing: {w.PacingShare:P1} of {w.PacingFrames} frames within 2 ms of 20 ms, worst {w.PacingWorstMs:0.0} ms"));
+            $"start-up, package: game {w.PackageStartMs:0} ms, bare window (ahead of time) {w.BareAotStartMs:0} ms, ratio {w.PackageStartRatio:0.00}\npeak memory, package: game {w.PackagePeakMb:0.0} MB, bare window (ahead of time) {w.BareAotPeakMb:0.0} MB, ratio {w.PackagePeakRatio:0.00}\nstart-up, .NET build: game {w.GameStartMs:0} ms, bare window {w.BareStartMs:0} ms, ratio {w.StartRatio:0.00}\npeak memory, .NET build: game {w.GamePeakMb:0.0} MB, bare window {w.BarePeakMb:0.0} MB, ratio {w.PeakRatio:0.00}\npacing: {w.PacingShare:P1} of {w.PacingFrames} frames within 2 ms of 20 ms, worst {w.PacingWorstMs:0.0} ms"));
         return 0;
     case "sim":
         Programs.Build();
@@ -45,7 +45,6 @@ switch (args[0])
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulation: a 5-minute level ({Simulation.LevelFrames} frames) in {levelMs:0} ms, {fps:0} frames a second{(bot ? " (autoplay)" : " (no player)")}"));
         return 0;
     case "package":
-        Programs.Build();
         Programs.BuildCompiled();
         bool quickPackage = args.Length > 1 && args[1] == "--quick";
         Console.WriteLine(PackageFigures.Measure(startRuns: quickPackage ? 3 : 9, cpuRuns: quickPackage ? 3 : 5));

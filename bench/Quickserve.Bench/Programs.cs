@@ -9,13 +9,13 @@ public static class Programs
 
     public static string GameDll => Path.Combine(Root, "src", "Quickserve", "bin", "Release", "net10.0", "Quickserve.dll");
 
-    public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
-
-    /// <summary>The player's package as scripts/package.sh builds it.</summary>
+    /// <summary>The player's package, as scripts/package.sh builds it (compiled ahead of time).</summary>
     public static string PackageExe => Path.Combine(Root, "dist", "quickserve-linux-x64", "quickserve");
 
-    /// <summary>The bare window compiled ahead of time, as the package is.</summary>
+    /// <summary>The bare window compiled ahead of time as the package is (built by <see cref="Build"/>).</summary>
     public static string BareWindowAot => Path.Combine(Root, "bench", "BareWindow", "bin", "aot", "BareWindow");
+
+    public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
 
     public static string Dotnet
     {
@@ -28,35 +28,40 @@ public static class Programs
         }
     }
 
-    /// <summary>Builds the game and the bare window in Release, quietly.</summary>
+    /// <summary>
+    /// Builds the game and the bare window in Release, quietly; and, where the package has been
+    /// built (it needs clang), the bare window compiled ahead of time beside it.
+    /// </summary>
     public static void Build()
     {
-        foreach (string project in new[] { "src/Quickserve", "bench/BareWindow" })
-        {
-            var start = new ProcessStartInfo(Dotnet) { WorkingDirectory = Root, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (string a in new[] { "build", project, "-c", "Release", "-v", "q", "-nologo" }) start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            if (p.ExitCode != 0) throw new InvalidOperationException("building " + project + " failed:\n" + output);
-        }
+        RunDotnet("build", "src/Quickserve", "-c", "Release", "-v", "q", "-nologo");
+        RunDotnet("build", "bench/BareWindow", "-c", "Release", "-v", "q", "-nologo");
+        if (File.Exists(PackageExe))
+            RunDotnet("publish", "bench/BareWindow", "-c", "Release", "-p:QuickservePackage=true", "-o", Path.GetDirectoryName(BareWindowAot)!, "-v", "q", "-nologo");
     }
 
-    /// <summary>Builds the package (scripts/package.sh) and the bare window compiled ahead of time.</summary>
-    public static void BuildCompiled()
+    private static void RunDotnet(params string[] args)
     {
-        Run("bash", "scripts/package.sh");
-        Run(Dotnet, "publish", "bench/BareWindow", "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true", "-o", Path.GetDirectoryName(BareWindowAot)!, "-v", "q", "-nologo");
-    }
-
-    private static void Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { WorkingDirectory = Root, RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(Dotnet) { WorkingDirectory = Root, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (string a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException(program + " " + string.Join(' ', args) + " failed:\n" + output);
+        if (p.ExitCode != 0) throw new InvalidOperationException("dotnet " + string.Join(' ', args) + " failed:\n" + output);
+    }
+
+    /// <summary>Builds the package (scripts/package.sh), then everything <see cref="Build"/> builds beside it.</summary>
+    public static void BuildCompiled()
+    {
+        var start = new ProcessStartInfo("bash") { WorkingDirectory = Root, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add("scripts/package.sh");
+        using (var p = Process.Start(start)!)
+        {
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new InvalidOperationException("scripts/package.sh failed:\n" + output);
+        }
+        Build();
     }
 
     private static string FindRoot()

@@ -12,16 +12,24 @@ public sealed class WindowFigures
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     public double GameStartMs, BareStartMs, GamePeakMb, BarePeakMb, PacingShare, PacingWorstMs;
+    public double PackageStartMs = double.NaN, BareAotStartMs = double.NaN, PackagePeakMb = double.NaN, BareAotPeakMb = double.NaN;
     public int StartRuns, PacingFrames;
 
+    /// <summary>The game as the .NET build runs it (`dotnet run`, `dotnet Quickserve.dll`) beside the bare window run the same way.</summary>
     public double StartRatio => GameStartMs / BareStartMs;
     public double PeakRatio => GamePeakMb / BarePeakMb;
 
+    /// <summary>The player's package (compiled ahead of time) beside the bare window compiled the same way; NaN without a package.</summary>
+    public double PackageStartRatio => PackageStartMs / BareAotStartMs;
+    public double PackagePeakRatio => PackagePeakMb / BareAotPeakMb;
+
     /// <summary>
-    /// Start-up: the two programs in turn, <paramref name="runs"/> times each after one warm-up
-    /// run (so both find the files in the disk cache), median of each. Memory: the game in the
-    /// kitchen for 500 frames beside the bare window for as many. Pacing: the kitchen for
-    /// <paramref name="pacingFrames"/> frames, played by the bot when <paramref name="autoplay"/>.
+    /// Start-up: each program and its yardstick in turn, <paramref name="runs"/> rounds after one
+    /// warm-up round (so all find their files in the disk cache), median of each; the package and
+    /// the ahead-of-time bare window too when the package has been built (scripts/package.sh).
+    /// Memory: the game in the kitchen for 500 frames beside the bare window for as many. Pacing:
+    /// the kitchen for <paramref name="pacingFrames"/> frames, played by the bot when
+    /// <paramref name="autoplay"/>. Nothing is set that a player wouldn't set: no CI, default settings.
     /// </summary>
     public static WindowFigures Measure(int runs, int pacingFrames, bool autoplay)
     {
@@ -31,26 +39,38 @@ public sealed class WindowFigures
         try
         {
             var f = new WindowFigures { StartRuns = runs };
+            bool package = File.Exists(Programs.PackageExe) && File.Exists(Programs.BareWindowAot);
             var game = new List<double>();
             var bare = new List<double>();
+            var pack = new List<double>();
+            var bareAot = new List<double>();
             for (int i = 0; i <= runs; i++)
             {
-                var g = Run(Game(data, "--frames", "1"), "first frame drawn");
-                var b = Run(Bare("--frames", "1"), "first frame");
+                var g = Run(Game(Jit, data, "--frames", "1"), "first frame drawn");
+                var b = Run(Bare(Jit, "--frames", "1"), "first frame");
+                var pg = package ? Run(Game(Aot, data, "--frames", "1"), "first frame drawn") : null;
+                var pb = package ? Run(Bare(Aot, "--frames", "1"), "first frame") : null;
                 if (i == 0) continue;
                 game.Add(g.MarkMs);
                 bare.Add(b.MarkMs);
+                if (pg is not null) pack.Add(pg.MarkMs);
+                if (pb is not null) bareAot.Add(pb.MarkMs);
             }
             f.GameStartMs = Median(game);
             f.BareStartMs = Median(bare);
 
-            var kitchen = Run(Game(data, "--scene", "Game-c#", "--frames", "500"), "first frame drawn");
-            var bareLong = Run(Bare("--frames", "500"), "first frame");
-            f.GamePeakMb = kitchen.PeakKb / 1024.0;
-            f.BarePeakMb = bareLong.PeakKb / 1024.0;
+            f.GamePeakMb = Run(Game(Jit, data, "--scene", "Game-c#", "--frames", "500"), "first frame drawn").PeakKb / 1024.0;
+            f.BarePeakMb = Run(Bare(Jit, "--frames", "500"), "first frame").PeakKb / 1024.0;
+            if (package)
+            {
+                f.PackageStartMs = Median(pack);
+                f.BareAotStartMs = Median(bareAot);
+                f.PackagePeakMb = Run(Game(Aot, data, "--scene", "Game-c#", "--frames", "500"), "first frame drawn").PeakKb / 1024.0;
+                f.BareAotPeakMb = Run(Bare(Aot, "--frames", "500"), "first frame").PeakKb / 1024.0;
+            }
 
             string times = Path.Combine(data, "frame-times.txt");
-            var pacing = new List<string>(Game(data, "--scene", "Game-c#", "--frames", pacingFrames.ToString(CultureInfo.InvariantCulture), "--frame-times", times));
+            var pacing = new List<string>(Game(Jit, data, "--scene", "Game-c#", "--frames", pacingFrames.ToString(CultureInfo.InvariantCulture), "--frame-times", times));
             if (autoplay) pacing.Add("--autoplay");
             Run(pacing, "first frame drawn");
             (f.PacingShare, f.PacingWorstMs, f.PacingFrames) = Pacing(File.ReadAllLines(times));
@@ -61,6 +81,8 @@ public sealed class WindowFigures
             Directory.Delete(data, recursive: true);
         }
     }
+
+    private const bool Jit = false, Aot = true;
 
     /// <summary>The share of frames within 2 ms of 20 ms, leaving out the first (start-up is measured on its own).</summary>
     public static (double Share, double WorstMs, int Frames) Pacing(string[] lines)
@@ -77,24 +99,25 @@ public sealed class WindowFigures
         return (n == 0 ? 0 : (double)within / n, worst, n);
     }
 
-    private static string[] Game(string data, params string[] more)
+    private static string[] Game(bool aot, string data, params string[] more)
     {
-        var words = new List<string> { Programs.Dotnet, Programs.GameDll, "--data-dir", data, "--log-stdout", "--no-adverts" };
+        var words = aot ? new List<string> { Programs.PackageExe } : new List<string> { Programs.Dotnet, Programs.GameDll };
+        words.AddRange(["--data-dir", data, "--log-stdout", "--no-adverts"]);
         words.AddRange(more);
         return words.ToArray();
     }
 
-    private static string[] Bare(params string[] more)
+    private static string[] Bare(bool aot, params string[] more)
     {
-        var words = new List<string> { Programs.Dotnet, Programs.BareWindowDll };
+        var words = aot ? new List<string> { Programs.BareWindowAot } : new List<string> { Programs.Dotnet, Programs.BareWindowDll };
         words.AddRange(more);
         return words.ToArray();
     }
 
     private static ProcessRun Run(IEnumerable<string> command, string mark)
     {
-        // CI=1 as in the smoke test: no multisampling to try first on the software renderer.
-        var run = ProcessRun.Start(command, mark, Patience, new Dictionary<string, string> { ["CI"] = "1" });
+        // As a player starts it: nothing set that a player wouldn't set (the bench's own CI, if any, is taken away).
+        var run = ProcessRun.Start(command, mark, Patience, new Dictionary<string, string?> { ["CI"] = null });
         if (run.ExitCode != 0 || double.IsNaN(run.MarkMs))
             throw new InvalidOperationException(string.Join(' ', command) + " failed (exit " + run.ExitCode + "):\n" + run.Errors);
         return run;

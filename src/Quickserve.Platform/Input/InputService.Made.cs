@@ -16,6 +16,9 @@ public sealed partial class InputService
 {
     private readonly List<(long frame, MadeInputKind kind, Vector2 at, Key key)> _made = new();
 
+    /// <summary>The primary button is held by a press the game made, not by the player's own button.</summary>
+    public bool PointerHeldByMadeInput => _held[0] && _madeHold;
+
     /// <summary>Input still to be made on a frame to come.</summary>
     public bool HasMadeInput => _made.Count > 0;
 
@@ -23,8 +26,16 @@ public sealed partial class InputService
     public void Make(long frame, MadeInputKind kind, Vector2 at = default, Key key = Key.None)
         => _made.Add((frame, kind, at, key));
 
-    /// <summary>Forgets what was still to be made.</summary>
-    public void ForgetMadeInput() => _made.Clear();
+    /// <summary>
+    /// Forgets what was still to be made, but for keys coming up: a key that was made to go down
+    /// comes up all the same (a key made on one screen may load the next before it comes up).
+    /// </summary>
+    public void ForgetMadeInput()
+    {
+        int kept = 0;
+        for (int i = 0; i < _made.Count; i++) if (_made[i].kind == MadeInputKind.KeyUp) _made[kept++] = _made[i];
+        _made.RemoveRange(kept, _made.Count - kept);
+    }
 
     /// <summary>Applies, in the order asked, what is due by <paramref name="frame"/>; the engine calls this as a frame starts.</summary>
     internal void ApplyMade(long frame)

@@ -16,12 +16,16 @@ public sealed class PatiencePattern : Behaviour
 
     public int Level { get; private set; }
 
+    private int shownLevel = -1;
+
     protected override void LateUpdate()
     {
         if (overlay is null || customer is null) return;
         float f = customer.customerPatience > 0 ? customer.currentCustomerPatience / customer.customerPatience : 1f;
         Level = !AidState.For(Engine).ColourAid ? 0 : f > 0.5f ? 0 : f > 0.25f ? 1 : 2;
         overlay.Enabled = Level > 0 && customer.patienceBarFG is { } fg && fg.GetComponent<Renderer>() is { Enabled: true } && fg.ActiveInHierarchy;
-        if (Level > 0) overlay.Material.MainTexture = AidArt.Stripes(dense: Level == 2);
+        // The picture changes only when the level does: nothing is looked up frame by frame.
+        if (Level > 0 && Level != shownLevel) overlay.Material.MainTexture = AidArt.Stripes(dense: Level == 2);
+        shownLevel = Level;
     }
 }

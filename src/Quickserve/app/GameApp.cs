@@ -249,7 +249,8 @@ public static class GameApp
         recorder?.Dispose();
         if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
-        if (FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
+        // The player answering Yes to the quit question ends the run as asked, however short.
+        if (!engine.Services.QuitRequested && FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
         {
             stderr.WriteLine("quickserve: " + shortRun);
             return Failure;

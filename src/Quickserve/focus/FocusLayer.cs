@@ -101,7 +101,7 @@ public sealed class FocusLayer : Behaviour
     {
         mode = modes.GetOrCreateValue(Engine);
         Input.ForgetMadeInput();
-        if (holdingPointer)
+        if (holdingPointer || Input.PointerHeldByMadeInput)
         {
             holdingPointer = false;
             Input.Make(Time.FrameCount + 1, MadeInputKind.Release, Nowhere);

@@ -39,8 +39,9 @@ public static class KitchenSettings
         var veil = Picture(scene, "SettingsVeil", KitchenArt.Veil(), Vector2.Zero, new Vector2(21, 12), 0.4f, root);
         veil.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
         SettingsBoard.Build(scene, root);
-        var note = Text(scene, "SettingsMuted", "Sound is muted while the game is paused", new Vector2(0, -4.85f), 0.34f, Palette.SteelDark, root).GetComponent<TextMesh>()!;
-        note.MaxWidth = 17f;
+        // Beside the title, over the veil: what a slider changes is heard once the game goes on.
+        var note = Text(scene, "SettingsMuted", "Sound is muted while paused", new Vector2(6.75f, TopRowY), 0.32f, Palette.Cream, root).GetComponent<TextMesh>()!;
+        note.MaxWidth = 5.4f;
         var close = Tappable(scene, "SettingsClose", UiArt.RoundButton(Palette.Tomato), new Vector2(-8.6f, TopRowY), new Vector2(1.5f, 1.5f), -0.3f);
         Place(close, root, new Vector3(-8.6f, TopRowY, -0.3f), new Vector2(1.5f, 1.5f));
         Picture(scene, "arrow", MenuArt.BackArrow(), new Vector2(0, 0.05f), new Vector2(0.9f, 0.9f), -0.1f, close);

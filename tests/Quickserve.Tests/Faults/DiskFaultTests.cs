@@ -26,6 +26,7 @@ public sealed class DiskFaultTests : IDisposable
 
         Assert.Contains("cannot write to", output);
         Assert.Contains("changes are kept for this session only", output);
+        Assert.Contains("save notice shown: Progress can't be saved (the save can't be written)", output);
         ProgressIsIntact();
     }
 
@@ -40,6 +41,7 @@ public sealed class DiskFaultTests : IDisposable
         Assert.Contains("save store: cannot write to", output);
         Assert.Contains("changes are kept for this session only", output, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("cannot write the log", output);
+        Assert.Contains("save notice shown: Progress can't be saved", output);
         ProgressIsIntact();
     }
 

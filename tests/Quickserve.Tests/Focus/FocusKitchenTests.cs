@@ -111,4 +111,20 @@ public class FocusKitchenTests
         FocusRig.Keys(k.Host, Key.Enter);
         Assert.True(PauseManager.isPaused);
     }
+
+    [Fact]
+    public void R_in_the_middle_of_a_carry_restarts_with_nothing_held()
+    {
+        var k = Garden();
+        k.Host.Step(5);
+        var before = k.Host.Scene;
+        FocusRig.Keys(k.Host, Key.Digit1);
+        k.Host.Key(Key.R);
+        k.Host.Step(4);
+        Assert.NotSame(before, k.Host.Scene);
+        Assert.False(k.Host.Engine.Input.GetMouseButton(0));
+        Assert.False(IngredientsController.itemIsInHand);
+        FocusRig.Keys(k.Host, Key.Digit1, Key.Enter); // and the keys go on working in the new kitchen
+        Assert.Equal([KitchenContent.BottomBun], MainGameController.deliveryQueueItemsContent);
+    }
 }

@@ -81,6 +81,7 @@ public class FocusMenuTests
         FocusRig.Pad(host, 0, PadButton.B);
         host.Step(2);
         Assert.Equal(SceneNames.Hub, host.Scene.Name);
+        Assert.False(host.Engine.Input.GetKey(Key.Escape)); // the Escape it made came up in the new screen
     }
 
     [Fact]

@@ -38,5 +38,22 @@ public sealed class WindowFocusTests
         Assert.Contains("PausePanel", names);
     }
 
+    [XvfbFact]
+    public void In_the_window_Yes_to_the_quit_question_ends_the_game_at_once_with_exit_code_0()
+    {
+        var dir = Directory.CreateTempSubdirectory("qs-quit-window-").FullName;
+        var script = Path.Combine(dir, "quit.txt");
+        File.WriteAllLines(script, ["30 key Escape", "40 press 525 405", "42 release 525 405"]);
+        var start = new ProcessStartInfo(XvfbFactAttribute.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost.Path, Path.Combine(AppContext.BaseDirectory, "Quickserve.dll"),
+            "--data-dir", Path.Combine(dir, "data"), "--scene", "menu", "--input", script, "--frames", "3000", "--log-stdout" }) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.True(p.ExitCode == 0, output + err.Result);
+        Assert.Contains("Quit", output.Split('\n').Select(l => l.Trim()));
+    }
+
     private static string Q(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 }

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Benchmarks: frame cost of the full kitchen (stopwatch and allocation counter, then
 # BenchmarkDotNet unless --quick), simulation speed, and under Xvfb start-up, peak memory (beside
-# a bare Raylib-cs window) and frame pacing. "--quick" runs fewer rounds and a short pacing run.
+# a bare Raylib-cs window) and frame pacing, and the player's package beside the bare window (JIT
+# and compiled). "--quick" runs fewer rounds and a short pacing run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 quick=""
@@ -17,3 +18,6 @@ fi
 # here when clang is there) beside a bare window compiled the same way, and from the .NET build.
 if command -v clang >/dev/null 2>&1; then bash scripts/package.sh >/dev/null; else echo "bench: no clang, so no package: only the .NET build's start-up is measured"; fi
 env -u CI xvfb-run -a -s "-screen 0 1280x720x24" "${bench[@]}" window $quick
+# The package's own figures: start-up and peak memory beside the bare window JIT and compiled, and
+# the CPU time of a busy kitchen beside the bare window's (the package is built again there).
+env -u CI xvfb-run -a -s "-screen 0 1280x720x24" "${bench[@]}" package $quick

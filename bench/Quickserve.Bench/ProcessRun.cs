@@ -1,19 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Quickserve.Bench;
 
 /// <summary>
 /// One run of a program, watched from outside: when a given line first shows on its standard
 /// output (counted from just before the process was started), how long it ran, and its peak
-/// resident memory (VmHWM, read from /proc every few milliseconds while it runs).
+/// resident memory (VmHWM, read from /proc every few milliseconds while it runs), and the CPU time
+/// it used in all its threads (and any children it waited for), user and system together.
 /// </summary>
-public sealed class ProcessRun
+public sealed unsafe class ProcessRun
 {
     public double MarkMs { get; private set; } = double.NaN;
     public double WallMs { get; private set; }
     public long PeakKb { get; private set; }
     public int ExitCode { get; private set; }
+    public double CpuSeconds { get; private set; } = double.NaN;
     public List<string> Output { get; } = new();
     public string Errors { get; private set; } = "";
 
@@ -25,6 +28,7 @@ public sealed class ProcessRun
         start.FileName = words[0];
         for (int i = 1; i < words.Count; i++) start.ArgumentList.Add(words[i]);
         if (environment is not null) foreach (var (k, v) in environment) { if (v is null) start.Environment.Remove(k); else start.Environment[k] = v; }
+        double cpuBefore = ChildrenCpuSeconds();
         using var p = new Process { StartInfo = start };
         var clock = Stopwatch.StartNew();
         var errors = new System.Text.StringBuilder();
@@ -54,9 +58,29 @@ public sealed class ProcessRun
         }
         p.WaitForExit();
         run.WallMs = clock.Elapsed.TotalMilliseconds;
+        run.CpuSeconds = ChildrenCpuSeconds() - cpuBefore;
         run.ExitCode = p.ExitCode;
         lock (errors) run.Errors = errors.ToString();
         return run;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rusage
+    {
+        public long UserSeconds, UserMicroseconds, SystemSeconds, SystemMicroseconds;
+        public fixed long Rest[14];
+    }
+
+    [DllImport("libc", EntryPoint = "getrusage")]
+    private static extern int GetRusage(int who, Rusage* usage);
+
+    /// <summary>CPU time of every child that has ended and been waited for (the runtime waits for each).</summary>
+    private static double ChildrenCpuSeconds()
+    {
+        const int Children = -1;
+        Rusage u;
+        if (GetRusage(Children, &u) != 0) return double.NaN;
+        return u.UserSeconds + u.UserMicroseconds / 1e6 + u.SystemSeconds + u.SystemMicroseconds / 1e6;
     }
 
     private static long? ReadPeak(string status)

@@ -10,6 +10,8 @@ const string Usage = """
       sim [--autoplay]       headless simulation speed of the whole program: a 5-minute level's frames
       window [--quick]       under a display: start-up and peak memory beside the bare window, frame pacing
       bdn [BDN options]      the same through BenchmarkDotNet (MemoryDiagnoser)
+      package [--quick]      under a display: the player's package (built first) beside the bare window,
+                             JIT and compiled: start-up, peak memory, CPU time of a busy kitchen
       diff A.png B.png [D.png]  how two screenshots differ, channel by channel (D: where, scaled up)
     """;
 if (args.Length == 0)
@@ -41,6 +43,11 @@ switch (args[0])
         bool bot = args.Length > 1 && args[1] == "--autoplay";
         var (levelMs, fps) = Simulation.Measure(bot);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulation: a 5-minute level ({Simulation.LevelFrames} frames) in {levelMs:0} ms, {fps:0} frames a second{(bot ? " (autoplay)" : " (no player)")}"));
+        return 0;
+    case "package":
+        Programs.BuildCompiled();
+        bool quickPackage = args.Length > 1 && args[1] == "--quick";
+        Console.WriteLine(PackageFigures.Measure(startRuns: quickPackage ? 3 : 9, cpuRuns: quickPackage ? 3 : 5));
         return 0;
     case "diff" when args.Length is 3 or 4:
         return ScreenDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null);

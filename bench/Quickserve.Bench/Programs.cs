@@ -50,6 +50,20 @@ public static class Programs
         if (p.ExitCode != 0) throw new InvalidOperationException("dotnet " + string.Join(' ', args) + " failed:\n" + output);
     }
 
+    /// <summary>Builds the package (scripts/package.sh), then everything <see cref="Build"/> builds beside it.</summary>
+    public static void BuildCompiled()
+    {
+        var start = new ProcessStartInfo("bash") { WorkingDirectory = Root, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add("scripts/package.sh");
+        using (var p = Process.Start(start)!)
+        {
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode != 0) throw new InvalidOperationException("scripts/package.sh failed:\n" + output);
+        }
+        Build();
+    }
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -19,6 +19,7 @@ public sealed class DesktopWindow : IDisposable
     private OverlayPainter? _painter;
     private string? _screenshotPath;
     private int _fps;
+    private long _framesDrawn;
 
     public DesktopWindow(Engine engine, DesktopOptions options, Action<string> log)
     {
@@ -95,7 +96,8 @@ public sealed class DesktopWindow : IDisposable
             _input = new RaylibInput(raw);
         }
         _keepAwake = new KeepAwake(_options.X11?.WindowOfThisProcess());
-        ApplyFrameRate();
+        // No pacing yet: the first picture goes on the screen as soon as it is drawn (raylib would
+        // otherwise hold it until a whole frame's time since the window opened); see Frame.
     }
 
     private void ApplyFrameRate()
@@ -113,7 +115,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>One frame: input, the caller's own input, the engine's step, drawing.</summary>
     public void Frame(Action<Letterbox> beforeStep)
     {
-        if (_engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
+        if (_framesDrawn > 0 && _engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
         var input = _engine.Input;
         // Minimised counts as away, whatever the window manager says of the focus.
         input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
@@ -168,6 +170,7 @@ public sealed class DesktopWindow : IDisposable
             Raylib_cs.Raylib.UnloadImage(img);
         }
         Raylib_cs.Raylib.EndDrawing();
+        _framesDrawn++;
     }
 
     public void Dispose()

@@ -54,9 +54,14 @@ internal sealed unsafe class Drawer : IDisposable
                 // garbage now, much of it in the large-object heap, which is rarely compacted, and in
                 // the C library's heap, which keeps what is freed. Both are handed back here, while
                 // the new scene's first frame is being made, so memory doesn't ratchet up scene by scene.
+                // (The very first scene has none before it, and its first frame is the start-up's last step.)
+                bool ended = _lastScene is not null;
                 _lastScene = scene;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                NativeMemory.GiveBack();
+                if (ended)
+                {
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    NativeMemory.GiveBack();
+                }
             }
             RenderQueue.Build(scene, _queue);
             for (int i = 0; i < _queue.Count; i++)

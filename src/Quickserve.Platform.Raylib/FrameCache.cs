@@ -18,7 +18,6 @@ namespace Quickserve.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class FrameCache : IDisposable
 {
-    private const int Tile = 32;
     private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
     private const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
 
@@ -33,13 +32,11 @@ internal sealed unsafe class FrameCache : IDisposable
 
     private readonly Dictionary<Drawable, Track> _tracks = new();
     private readonly List<Drawable> _gone = new();
-    private readonly List<Vector4> _rects = new();
-    private List<int> _open = new(), _next = new();
+    private readonly DirtyTiles _tiles = new();
     private readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> _readPixels;
     private Keeping _keeping;
     private RenderTexture2D _target;
-    private int _width, _height, _cols, _rows;
-    private bool[] _dirty = [];
+    private int _width, _height;
     private bool _all = true;
     private Scene? _scene;
     private Letterbox _box;
@@ -130,61 +127,20 @@ internal sealed unsafe class FrameCache : IDisposable
 
     private void Mark(in DrawItem item)
     {
-        if (item.Kind == DrawItem.Kinds.Nothing || _all) return;
-        var b = item.Bounds;
-        // A pixel or two more than the box: anti-aliased edges and filtering reach that far.
-        int c0 = Math.Max(0, (int)MathF.Floor((b.X - 2) / Tile)), c1 = Math.Min(_cols - 1, (int)MathF.Floor((b.Z + 2) / Tile));
-        int r0 = Math.Max(0, (int)MathF.Floor((b.Y - 2) / Tile)), r1 = Math.Min(_rows - 1, (int)MathF.Floor((b.W + 2) / Tile));
-        for (int r = r0; r <= r1; r++)
-            for (int c = c0; c <= c1; c++) _dirty[r * _cols + c] = true;
-    }
-
-    /// <summary>The marked tiles as rectangles that don't overlap: runs along each row, each joined to the same run in the row above.</summary>
-    private void CollectRects()
-    {
-        _rects.Clear();
-        if (_all)
-        {
-            _rects.Add(new Vector4(0, 0, _width, _height));
-            return;
-        }
-        _open.Clear();
-        for (int r = 0; r < _rows; r++)
-        {
-            _next.Clear();
-            float y0 = r * Tile, y1 = Math.Min(_height, (r + 1) * Tile);
-            int c = 0;
-            while (c < _cols)
-            {
-                if (!_dirty[r * _cols + c]) { c++; continue; }
-                int first = c;
-                while (c < _cols && _dirty[r * _cols + c]) c++;
-                float x0 = first * Tile, x1 = Math.Min(_width, c * Tile);
-                int joined = -1;
-                for (int k = 0; k < _open.Count; k++)
-                {
-                    var above = _rects[_open[k]];
-                    if (above.X == x0 && above.Z == x1) { joined = _open[k]; break; }
-                }
-                if (joined >= 0) _rects[joined] = _rects[joined] with { W = y1 };
-                else
-                {
-                    joined = _rects.Count;
-                    _rects.Add(new Vector4(x0, y0, x1, y1));
-                }
-                _next.Add(joined);
-            }
-            (_open, _next) = (_next, _open);
-        }
+        if (item.Kind != DrawItem.Kinds.Nothing && !_all) _tiles.Mark(item.Bounds);
     }
 
     private void Redraw(Drawer drawer, List<DrawItem> items, Letterbox box, Platform.Color background)
     {
-        CollectRects();
-        Array.Clear(_dirty);
+        var rects = _tiles.TakeRects();
         bool all = _all;
         _all = false;
-        if (_rects.Count == 0) return;
+        if (all)
+        {
+            rects.Clear();
+            rects.Add(new Vector4(0, 0, _width, _height));
+        }
+        if (rects.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         if (_keeping == Keeping.InTexture) Raylib_cs.Raylib.BeginTextureMode(_target);
         if (all)
@@ -194,9 +150,9 @@ internal sealed unsafe class FrameCache : IDisposable
         }
         // The window's scissor keeps drawing inside the letterbox; here each rectangle is its own.
         Rlgl.EnableScissorTest();
-        for (int r = 0; r < _rects.Count; r++)
+        for (int r = 0; r < rects.Count; r++)
         {
-            var rect = ClipToBox(_rects[r], box);
+            var rect = ClipToBox(rects[r], box);
             if (rect.Z <= rect.X || rect.W <= rect.Y) continue;
             Rlgl.DrawRenderBatchActive();
             // Scissor boxes count rows from the bottom.
@@ -293,9 +249,7 @@ internal sealed unsafe class FrameCache : IDisposable
             Release();
             _width = width;
             _height = height;
-            _cols = (width + Tile - 1) / Tile;
-            _rows = (height + Tile - 1) / Tile;
-            _dirty = new bool[_cols * _rows];
+            _tiles.Resize(width, height);
             InvalidateAll();
         }
         if (_keeping != Keeping.InTexture || _target.Id != 0) return true;

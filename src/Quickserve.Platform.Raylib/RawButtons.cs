@@ -38,6 +38,10 @@ internal sealed unsafe class RawButtons
 
     private readonly IntPtr _dpy;
     private readonly int _opcode;
+    // Raw events carry the button as the device numbers it, before the pointer's button mapping
+    // (a left-handed mapping swaps 1 and 3): this maps it to the button the window sees.
+    private readonly byte[] _map = new byte[32];
+    private readonly int _mapped;
     private readonly delegate* unmanaged<IntPtr, int> _pending;
     private readonly delegate* unmanaged<IntPtr, void*, int> _next;
     private readonly delegate* unmanaged<IntPtr, Cookie*, int> _getData;
@@ -51,7 +55,11 @@ internal sealed unsafe class RawButtons
         _next = (delegate* unmanaged<IntPtr, void*, int>)X11Display.Export("XNextEvent");
         _getData = (delegate* unmanaged<IntPtr, Cookie*, int>)X11Display.Export("XGetEventData");
         _freeData = (delegate* unmanaged<IntPtr, Cookie*, void>)X11Display.Export("XFreeEventData");
+        fixed (byte* map = _map) _mapped = ((delegate* unmanaged<IntPtr, byte*, int, int>)X11Display.Export("XGetPointerMapping"))(dpy, map, _map.Length);
     }
+
+    /// <summary>The button the window sees for raw button <paramref name="raw"/>.</summary>
+    private int Mapped(int raw) => raw >= 1 && raw <= _mapped ? _map[raw - 1] : raw;
 
     /// <summary>Listens on <paramref name="display"/>; null and why when XInput2 isn't there.</summary>
     public static RawButtons? Listen(X11Display display, out string? why)
@@ -103,7 +111,7 @@ internal sealed unsafe class RawButtons
             var cookie = (Cookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode || _getData(_dpy, cookie) == 0) continue;
             // XIRawEvent: after the common header (type .. evtype) come time, deviceid, sourceid, detail.
-            int detail = *(int*)((byte*)cookie->Data + 56);
+            int detail = Mapped(*(int*)((byte*)cookie->Data + 56));
             int type = cookie->EvType;
             if (detail >= 1 && detail <= 3)
             {

@@ -5,16 +5,17 @@ using System.Runtime.CompilerServices;
 namespace Quickserve.Platform;
 
 /// <summary>
-/// Compiles the methods of some assemblies on a worker thread, so that code the first frame runs
-/// is already compiled when the main thread gets to it (the window takes long enough to open to
-/// hide this). Does nothing in a build compiled ahead of time, where there is nothing to compile.
+/// Compiles the methods of some assemblies ahead of their first call, on a worker thread, so
+/// that code the first frame runs is already compiled when the main thread gets to it (the window
+/// takes long enough to open to hide this); with ReadyToRun code there is less of it to do. Does nothing in a build compiled ahead of time, where there is nothing to compile.
 /// </summary>
 public static class JitAhead
 {
-    public static Task Start(params Assembly[] assemblies)
+    /// <summary>Compiles what <paramref name="assemblies"/> hold that the JIT would compile on first call; meant for a worker thread.</summary>
+    public static void Compile(params Assembly[] assemblies)
     {
-        if (!RuntimeFeature.IsDynamicCodeCompiled) return Task.CompletedTask;
-        return Task.Run(() => { foreach (var a in assemblies) Compile(a); });
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
+        foreach (var a in assemblies) Compile(a);
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only with the JIT, where nothing is trimmed away")]

@@ -32,9 +32,7 @@ public static class GameApp
             stdout.WriteLine(BuildInfo.VersionLine);
             return 0;
         }
-        // A window run compiles, on workers, the engine's and the window's code, which the main
-        // thread reaches only after the window has opened.
-        if (!o.Headless) _ = JitAhead.Start(typeof(DesktopWindow).Assembly, typeof(Engine).Assembly);
+        if (!o.Headless) WarmUp();
         if (o.MonkeyHours is { } hours)
         {
             if (ContentCheck.Run() is { Count: > 0 } bad)
@@ -164,6 +162,24 @@ public static class GameApp
             : RunWindow(engine, o, settings, house!, script, bot, display, log, stdout, stderr);
     }
 
+    private static int _warmedUp;
+
+    /// <summary>
+    /// A window run starts a thread of its own (no pool to start first) that reads a settings
+    /// text, since the JSON reader's first use takes ~10 ms that would otherwise hold up the real
+    /// settings on the way to the window, and then has the engine's and the window's code
+    /// compiled, which the main thread reaches only after the window has opened.
+    /// </summary>
+    private static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref _warmedUp, 1) != 0) return;
+        new Thread(() =>
+        {
+            Settings.Parse(new Settings().ToJson(), out _);
+            JitAhead.Compile(typeof(DesktopWindow).Assembly, typeof(Engine).Assembly);
+        }) { IsBackground = true, Name = "warm-up" }.Start();
+    }
+
     private static int RunHeadless(Engine engine, ProgramOptions o, InputScript? script, IAutoplay? bot, TextWriter stderr)
     {
         var box = Letterbox.For(Letterbox.GameWidth, Letterbox.GameHeight);
@@ -220,18 +236,22 @@ public static class GameApp
             settings.Fullscreen = on;
             LiveSettings.Save();
         };
+        // The sound device opens on a worker meanwhile too: raylib's sound half shares nothing
+        // with its window half, and a sound server can take a while to answer.
+        var opening = Task.Run(() => new RaylibAudio(log));
         try { window.Open(); }
         catch (WindowFailure e)
         {
             stderr.WriteLine("quickserve: " + e.Message);
-            // The first scene's worker ends before the store it may use is closed.
+            // The workers end before the store they may use is closed.
             try { painting.Wait(); } catch (AggregateException) { /* the window's failure is the one to report */ }
+            opening.Result.Dispose();
             return Failure;
         }
         painting.GetAwaiter().GetResult();
         // The tunes take a moment to make: a worker makes them while the splash shows.
         _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
-        using var audio = new RaylibAudio(log);
+        using var audio = opening.GetAwaiter().GetResult();
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
         var recorder = StartRecorder(o, engine, () => window.Box, stderr, out bool recordFailed);

@@ -18,27 +18,54 @@ internal sealed unsafe class Drawer : IDisposable
     private bool _inScene;
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
     private readonly Func<IntPtr, float> _measure;
-    private readonly bool _ownFont;
+    private bool _ownFont;
     private Font _font;
+    private FontAtlas? _fontToUpload;
+    private readonly string _fontPath;
+    private readonly Action<string> _log;
     private BlendMode _blend = BlendMode.Alpha;
     private Scene? _lastScene;
 
     /// <summary>Takes the font made ready by <see cref="FontAtlas.Prepare"/> (raylib's own when that found none).</summary>
+    /// <remarks>
+    /// The atlas goes up the first time a text is measured or drawn, not before the first frame:
+    /// the splash shows no text in its first frames, and the upload would only delay its first picture.
+    /// </remarks>
     public Drawer(FontAtlas? font, string fontPath, Action<string> log)
     {
         _measure = MeasureAtBase;
+        _fontPath = fontPath;
+        _log = log;
         if (font is not null)
         {
-            _font = font.Upload();
-            _ownFont = _font.Texture.Id != 0;
+            _fontToUpload = font;
+            _font = font.Metrics();
+            _ownFont = true;
+            return;
         }
-        if (!_ownFont)
+        UseRaylibFont();
+    }
+
+    private void UploadFont()
+    {
+        var atlas = _fontToUpload!;
+        _fontToUpload = null;
+        _font = atlas.Upload();
+        if (_font.Texture.Id == 0)
         {
-            log("font " + fontPath + " could not be loaded; using raylib's own");
-            _font = Raylib_cs.Raylib.GetFontDefault();
+            UseRaylibFont();
             return;
         }
         Raylib_cs.Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    private void UseRaylibFont()
+    {
+        _log("font " + _fontPath + " could not be loaded; using raylib's own");
+        _ownFont = false;
+        _font = Raylib_cs.Raylib.GetFontDefault();
+        // Texts measured with the game's font until now are measured again with this one.
+        _layouts.Clear();
     }
 
     public void DrawScene(Engine engine, Letterbox box)
@@ -226,6 +253,8 @@ internal sealed unsafe class Drawer : IDisposable
 
     private TextLayout Layout(object key, string text)
     {
+        // raylib measures nothing with a font whose atlas isn't up yet.
+        if (_fontToUpload is not null) UploadFont();
         if (!_layouts.TryGetValue(key, out var layout))
         {
             layout = new TextLayout();

@@ -47,16 +47,18 @@ internal sealed unsafe class FontAtlas
     {
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(_atlas);
         Raylib_cs.Raylib.UnloadImage(_atlas);
-        return new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = _count,
-            GlyphPadding = Padding,
-            Glyphs = _glyphs,
-            Recs = _recs,
-            Texture = texture,
-        };
+        return Metrics() with { Texture = texture };
     }
+
+    /// <summary>The font without its atlas: enough to measure texts before anything is drawn with it.</summary>
+    public Font Metrics() => new()
+    {
+        BaseSize = BaseSize,
+        GlyphCount = _count,
+        GlyphPadding = Padding,
+        Glyphs = _glyphs,
+        Recs = _recs,
+    };
 
     /// <summary>The glyphs' metrics at <see cref="BaseSize"/>, as drawing uses them (for tests and tools).</summary>
     public static GlyphInfo[] Metrics(string path, string text)

@@ -49,6 +49,21 @@ public sealed class PlatformServices
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised once when the window is closed from outside (its close button, Alt+F4): the run
+    /// ends without another frame, so this is the last moment to keep what a scene hasn't saved.
+    /// </summary>
+    public event Action? Closing;
+
+    private bool _closed;
+
+    public void NotifyClosing()
+    {
+        if (_closed) return;
+        _closed = true;
+        Closing?.Invoke();
+    }
+
     /// <summary>Opens an outside page. Only absolute http and https addresses get through.</summary>
     public bool OpenUrl(string? address)
     {

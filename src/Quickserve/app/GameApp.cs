@@ -247,6 +247,7 @@ public static class GameApp
             if (engine.Time.FrameCount == 1) log("first frame drawn");
         }
         frameTimes?.Mark();
+        if (window.ShouldClose) CloseGame(engine);
         recorder?.Dispose();
         if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
@@ -268,6 +269,20 @@ public static class GameApp
             stdout.WriteLine("screenshot " + path + ": " + colours + " colours");
         }
         return Finish(engine, o, window.Box, stderr);
+    }
+
+    // The window's close button or Alt+F4: no frame follows, so whatever a scene keeps on
+    // leaving (a free-play session, the totals) is kept now.
+    private static void CloseGame(Engine engine)
+    {
+        try
+        {
+            engine.Services.NotifyClosing();
+        }
+        catch (Exception e)
+        {
+            engine.Log.Log("closing the game: " + e.GetType().Name + ": " + e.Message);
+        }
     }
 
     /// <summary>The window asked for, no larger than the screen it opens on.</summary>

@@ -39,6 +39,13 @@ public sealed class TallyKeeper : Behaviour
         listen();
         keepers.AddOrUpdate(GameObject.Scene!, this);
         Engine.SceneLoaded += onSceneLoaded;
+        Platform.Closing += onClosing;
+    }
+
+    // The window closed under a game still running: keep it as leaving the kitchen would.
+    private void onClosing()
+    {
+        if (!kept && !MainGameController.gameIsFinished) keepOnLeaving(Engine);
     }
 
     // The kitchen's events are static; each goes to the keeper of the scene it happened in. The
@@ -203,5 +210,6 @@ public sealed class TallyKeeper : Behaviour
         if (scene is null) return;
         keepers.Remove(scene);
         scene.Engine.SceneLoaded -= onSceneLoaded;
+        scene.Engine.Services.Closing -= onClosing;
     }
 }

@@ -73,14 +73,25 @@ public sealed class HubAndRecordsTests
         Assert.Equal(new SavedRecords(k.Store).Totals.Money, new SavedRecords(k.Store).FreePlayBest!.Value.Money);
     }
 
-    [Fact]
-    public void Quitting_from_the_kitchen_still_keeps_the_session()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_from_the_kitchen_or_closing_the_window_still_keeps_the_session(bool _closeWindow)
     {
         var k = new KitchenRig();
         KitchenRig.Serve(k.SeatedCustomer());
         k.Host.Step(2);
-        k.Host.Engine.Services.Quit();
-        k.Host.Step();
+        if (_closeWindow)
+        {
+            // No frame follows a closed window: the session is kept by the closing itself, once.
+            k.Host.Engine.Services.NotifyClosing();
+            k.Host.Engine.Services.NotifyClosing();
+        }
+        else
+        {
+            k.Host.Engine.Services.Quit();
+            k.Host.Step();
+        }
         var records = new SavedRecords(k.Store);
         Assert.Equal((1, 1), (records.Totals.Games, records.Totals.Served));
         Assert.Equal(MainGameController.totalMoneyMade, records.FreePlayBest!.Value.Money);

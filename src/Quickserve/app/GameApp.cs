@@ -32,6 +32,9 @@ public static class GameApp
             stdout.WriteLine(BuildInfo.VersionLine);
             return 0;
         }
+        // A window run compiles, on workers, the engine's and the window's code, which the main
+        // thread reaches only after the window has opened.
+        if (!o.Headless) _ = JitAhead.Start(typeof(DesktopWindow).Assembly, typeof(Engine).Assembly);
         if (o.MonkeyHours is { } hours)
         {
             if (ContentCheck.Run() is { Count: > 0 } bad)
@@ -104,12 +107,16 @@ public static class GameApp
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
         // Every line is one line of sane length, whatever outside text went into it: a newline in
         // a settings file must not make a line of its own that looks like one of the game's.
-        Action<string> log = line => logFile.Write(LogText.Clean(line));
-        if (o.LogStdout) log = line =>
+        // Lines come from the main thread and, while the window opens, from the first scene's worker.
+        var logGate = new object();
+        Action<string> log = line =>
         {
             line = LogText.Clean(line);
-            logFile.Write(line);
-            stdout.WriteLine(line);
+            lock (logGate)
+            {
+                logFile.Write(line);
+                if (o.LogStdout) stdout.WriteLine(line);
+            }
         };
         var settingsFile = new SettingsFile(folder, line => { log(line); stderr.WriteLine("quickserve: " + LogText.Clean(line)); });
         var settings = settingsFile.Load();
@@ -183,6 +190,13 @@ public static class GameApp
         X11Display? display, Action<string> log, TextWriter stdout, TextWriter stderr)
     {
         if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
+        // Opening a window is mostly waiting on the display server and GL (about a tenth of a
+        // second): meanwhile a worker builds the first scene and has its pictures painted.
+        var painting = Task.Run(() =>
+        {
+            engine.LoadNow(o.Scene ?? SceneNames.Splash);
+            return PaintAhead.Start(engine.ActiveScene!);
+        });
         var (width, height) = WindowSize(o, display, log);
         using var window = new DesktopWindow(engine, new DesktopOptions
         {
@@ -206,16 +220,15 @@ public static class GameApp
             settings.Fullscreen = on;
             LiveSettings.Save();
         };
-        // The first scene is built before the window opens, and its pictures are painted on
-        // worker threads meanwhile: opening a window takes long enough to hide most of that work.
-        engine.LoadNow(o.Scene ?? SceneNames.Splash);
-        var painting = PaintAhead.Start(engine.ActiveScene!);
         try { window.Open(); }
         catch (WindowFailure e)
         {
             stderr.WriteLine("quickserve: " + e.Message);
+            // The first scene's worker ends before the store it may use is closed.
+            try { painting.Wait(); } catch (AggregateException) { /* the window's failure is the one to report */ }
             return Failure;
         }
+        painting.GetAwaiter().GetResult();
         using var audio = new RaylibAudio(log);
         // The tunes take a moment to make: a worker makes them while the splash shows. With no
         // sound device nothing plays them, and they would only hold about 7 MB of samples.
@@ -224,7 +237,6 @@ public static class GameApp
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
         var recorder = StartRecorder(o, engine, () => window.Box, stderr, out bool recordFailed);
         if (recordFailed) return BadUsage;
-        painting.Wait();
         Func<bool> blocked = () => house.IsShown;
         Action dismiss = house.Dismiss;
         var demo = DemoFor(o, script, bot);

@@ -24,8 +24,7 @@ internal static unsafe class GpuTextures
     public static Handle Get(Platform.Texture texture)
     {
         if (texture.BackendHandle is Handle h) return h;
-        var chain = texture.BackendHandle is Prepared p ? p.Chain : WithMipmaps(texture.GetImage());
-        h = new Handle { Texture = Upload(chain, texture.Width, texture.Height) };
+        h = new Handle { Texture = texture.BackendHandle is Prepared p ? Upload(p.Chain, texture.Width, texture.Height) : Upload(texture.GetImage()) };
         texture.BackendHandle = h;
         // The GPU has its copy now (on a software renderer that copy is in our memory too).
         texture.ForgetImage();
@@ -57,17 +56,42 @@ internal static unsafe class GpuTextures
     /// <summary>Uploads premultiplied pixels with their mipmap chain as made by <see cref="WithMipmaps"/>.</summary>
     private static Texture2D Upload(byte[] chain, int w, int h)
     {
-        Texture2D tex;
         // Managed memory, not raylib's: the painting workers' native allocations would stay in
         // their own malloc arenas after the upload, and the process peak with them.
-        fixed (byte* data = chain)
-        {
-            var rl = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = MipChain.Levels(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
-        }
+        fixed (byte* data = chain) return Upload(data, w, h);
+    }
+
+    private static Texture2D Upload(byte* data, int w, int h)
+    {
+        var rl = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = MipChain.Levels(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
+    }
+
+    /// <summary>
+    /// Premultiplies and mipmaps <paramref name="image"/> into a block of its own that is freed as
+    /// soon as the GPU has its copy. A managed block would stay behind as garbage in the
+    /// large-object heap until a full collection, one per picture, and a scene's worth of them
+    /// (a third more than its pictures' pixels) would add up in the process's peak. This runs on
+    /// the window's thread, one picture at a time, so at most one such block is alive at once.
+    /// </summary>
+    private static Texture2D Upload(Platform.Image image)
+    {
+        int w = image.Width, h = image.Height;
+        nuint size = checked((nuint)MipChain.Size(w, h));
+        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(size);
+        try
+        {
+            Premultiply(image.Pixels, new Span<byte>(data, w * h * 4));
+            MipChain.Fill(data, w, h);
+            return Upload(data, w, h);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
+        }
     }
 
     /// <summary>The premultiplied pixels followed by their whole mipmap chain, in one block as raylib uploads it.</summary>

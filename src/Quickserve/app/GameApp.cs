@@ -249,9 +249,10 @@ public static class GameApp
             return Failure;
         }
         painting.GetAwaiter().GetResult();
-        // The tunes take a moment to make: a worker makes them while the splash shows.
-        _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
         using var audio = opening.GetAwaiter().GetResult();
+        // The tunes take a moment to make: a worker makes them while the splash shows. With no
+        // sound device nothing plays them, and they would only hold about 7 MB of samples.
+        if (audio.IsReady) _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
         engine.Audio.Output = audio;
         engine.Audio.MasterVolume = engine.Audio.MasterVolume;
         var recorder = StartRecorder(o, engine, () => window.Box, stderr, out bool recordFailed);

@@ -34,7 +34,7 @@ bare_peak=0
 wait
 
 frames=$((minutes * 60 * 50))
-CI=1 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$data" --autoplay --no-adverts --frames "$frames" >/dev/null 2>"$data/stderr.txt" &
+env -u CI xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$data" --autoplay --no-adverts --frames "$frames" >/dev/null 2>"$data/stderr.txt" &
 sleep 2
 pid=$(pgrep -n -f "$game --data-dir $data" || true)
 [ -n "$pid" ] || { echo "window soak: the game did not start"; cat "$data/stderr.txt"; exit 1; }

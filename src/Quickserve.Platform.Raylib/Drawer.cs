@@ -85,14 +85,14 @@ internal sealed unsafe class Drawer : IDisposable
                 // (The very first scene has none before it, and its first frame is the start-up's last step.)
                 bool ended = _lastScene is not null;
                 _lastScene = scene;
-                _handBackAfterFirstFrame = !ended;
+                _handBackAfterFirstFrame = true;
                 if (ended) HandBack();
             }
             else if (_handBackAfterFirstFrame)
             {
-                // The first scene's pictures were painted ahead, all alive at once until its first
-                // frame uploaded them: once that frame is on the screen their pixels are handed back
-                // the same way, before the rest of the run grows into memory of its own.
+                // A scene's first frame uploads its pictures (the first scene's were painted ahead,
+                // all alive at once): once that frame is on the screen their pixels are garbage
+                // too and are handed back the same way, before the scene grows into memory of its own.
                 _handBackAfterFirstFrame = false;
                 HandBack();
             }

@@ -25,6 +25,7 @@ internal sealed unsafe class Drawer : IDisposable
     private readonly Action<string> _log;
     private BlendMode _blend = BlendMode.Alpha;
     private Scene? _lastScene;
+    private bool _handBackAfterFirstFrame;
 
     /// <summary>Takes the font made ready by <see cref="FontAtlas.Prepare"/> (raylib's own when that found none).</summary>
     /// <remarks>
@@ -84,11 +85,16 @@ internal sealed unsafe class Drawer : IDisposable
                 // (The very first scene has none before it, and its first frame is the start-up's last step.)
                 bool ended = _lastScene is not null;
                 _lastScene = scene;
-                if (ended)
-                {
-                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                    NativeMemory.GiveBack();
-                }
+                _handBackAfterFirstFrame = !ended;
+                if (ended) HandBack();
+            }
+            else if (_handBackAfterFirstFrame)
+            {
+                // The first scene's pictures were painted ahead, all alive at once until its first
+                // frame uploaded them: once that frame is on the screen their pixels are handed back
+                // the same way, before the rest of the run grows into memory of its own.
+                _handBackAfterFirstFrame = false;
+                HandBack();
             }
             RenderQueue.Build(scene, _queue);
             for (int i = 0; i < _queue.Count; i++)
@@ -103,6 +109,12 @@ internal sealed unsafe class Drawer : IDisposable
         _inScene = true;
         _cache.Draw(this, scene, _items, box, cam.Background);
         _inScene = false;
+    }
+
+    private static void HandBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeMemory.GiveBack();
     }
 
     /// <summary>Draws one item of the scene as measured.</summary>

@@ -56,7 +56,7 @@ public sealed class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _handsOff = true;
-            _report("cannot read " + Path + ": " + e.Message + "; using the default settings, and changes last until the game closes");
+            _report("cannot read " + Path + ": " + plain(e) + "; using the default settings, and changes last until the game closes");
             return new Settings();
         }
         var notes = new List<string>();
@@ -80,7 +80,7 @@ public sealed class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _handsOff = true;
-            _report("settings file " + Path + " is bad (" + problem + ") and could not be kept aside (" + e.Message + "); using what could be read, without saving");
+            _report("settings file " + Path + " is bad (" + problem + ") and could not be kept aside (" + plain(e) + "); using what could be read, without saving");
             return read;
         }
         _report("settings file " + Path + " is bad (" + problem + "); kept it as " + aside + " and went on with what could be read and the defaults");
@@ -100,9 +100,12 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_failing) _report("could not write " + Path + ": " + e.Message + "; the settings hold until the game closes");
+            if (!_failing) _report("could not write " + Path + ": " + plain(e) + "; the settings hold until the game closes");
             _failing = true;
             return false;
         }
     }
+
+    // The system's messages end in a full stop; ours go on after them.
+    private static string plain(Exception e) => e.Message.TrimEnd().TrimEnd('.');
 }

@@ -13,7 +13,6 @@ namespace Quickserve.Bench;
 public sealed class PackageFigures
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
-    private static readonly Dictionary<string, string?> AsPlayersRunIt = new() { ["CI"] = null };
 
     public double GameStartMs, BareJitStartMs, BareAotStartMs;
     public double GamePeakMb, BareJitPeakMb, BareAotPeakMb;
@@ -43,9 +42,9 @@ public sealed class PackageFigures
                 bareJit.Add(j.MarkMs);
                 bareAot.Add(a.MarkMs);
             }
-            f.GameStartMs = Median(game);
-            f.BareJitStartMs = Median(bareJit);
-            f.BareAotStartMs = Median(bareAot);
+            f.GameStartMs = ProcessRun.Median(game);
+            f.BareJitStartMs = ProcessRun.Median(bareJit);
+            f.BareAotStartMs = ProcessRun.Median(bareAot);
 
             var (gameCpu, gamePeak) = (new List<double>(), new List<double>());
             var (jitCpu, jitPeak) = (new List<double>(), new List<double>());
@@ -59,9 +58,9 @@ public sealed class PackageFigures
                 jitCpu.Add(j.CpuSeconds); jitPeak.Add(j.PeakKb / 1024.0);
                 aotCpu.Add(a.CpuSeconds); aotPeak.Add(a.PeakKb / 1024.0);
             }
-            (f.GameCpu, f.GamePeakMb) = (Median(gameCpu), Median(gamePeak));
-            (f.BareJitCpu, f.BareJitPeakMb) = (Median(jitCpu), Median(jitPeak));
-            (f.BareAotCpu, f.BareAotPeakMb) = (Median(aotCpu), Median(aotPeak));
+            (f.GameCpu, f.GamePeakMb) = (ProcessRun.Median(gameCpu), ProcessRun.Median(gamePeak));
+            (f.BareJitCpu, f.BareJitPeakMb) = (ProcessRun.Median(jitCpu), ProcessRun.Median(jitPeak));
+            (f.BareAotCpu, f.BareAotPeakMb) = (ProcessRun.Median(aotCpu), ProcessRun.Median(aotPeak));
             return f;
         }
         finally
@@ -76,18 +75,5 @@ public sealed class PackageFigures
         CPU for 500 frames (median of {CpuRuns}): busy kitchen, the bot playing {GameCpu:0.00} s, bare window {BareJitCpu:0.00} s (JIT), {BareAotCpu:0.00} s (AOT): {GameCpu / BareJitCpu:0.00}x the JIT window, {GameCpu / BareAotCpu:0.00}x the AOT window
         """);
 
-    private static ProcessRun Run(string[] command, string mark)
-    {
-        var run = ProcessRun.Start(command, mark, Patience, AsPlayersRunIt);
-        if (run.ExitCode != 0 || double.IsNaN(run.MarkMs))
-            throw new InvalidOperationException(string.Join(' ', command) + " failed (exit " + run.ExitCode + "):\n" + run.Errors);
-        return run;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        int n = values.Count;
-        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
-    }
+    private static ProcessRun Run(string[] command, string mark) => ProcessRun.AsPlayerStartsIt(command, mark, Patience);
 }

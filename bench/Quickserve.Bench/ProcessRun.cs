@@ -20,6 +20,25 @@ public sealed unsafe class ProcessRun
     public List<string> Output { get; } = new();
     public string Errors { get; private set; } = "";
 
+    /// <summary>
+    /// A run as a player starts the program: nothing set that a player wouldn't set (a CI variable
+    /// the bench itself runs under is taken away). A run that fails or never shows its mark throws.
+    /// </summary>
+    public static ProcessRun AsPlayerStartsIt(IEnumerable<string> command, string mark, TimeSpan timeout)
+    {
+        var run = Start(command, mark, timeout, new Dictionary<string, string?> { ["CI"] = null });
+        if (run.ExitCode != 0 || double.IsNaN(run.MarkMs))
+            throw new InvalidOperationException(string.Join(' ', command) + " failed (exit " + run.ExitCode + "):\n" + run.Errors);
+        return run;
+    }
+
+    public static double Median(List<double> values)
+    {
+        values.Sort();
+        int n = values.Count;
+        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
+    }
+
     public static ProcessRun Start(IEnumerable<string> command, string mark, TimeSpan timeout, IDictionary<string, string?>? environment = null)
     {
         var run = new ProcessRun();

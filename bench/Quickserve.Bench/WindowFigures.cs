@@ -56,15 +56,15 @@ public sealed class WindowFigures
                 if (pg is not null) pack.Add(pg.MarkMs);
                 if (pb is not null) bareAot.Add(pb.MarkMs);
             }
-            f.GameStartMs = Median(game);
-            f.BareStartMs = Median(bare);
+            f.GameStartMs = ProcessRun.Median(game);
+            f.BareStartMs = ProcessRun.Median(bare);
 
             f.GamePeakMb = Run(Game(Jit, data, "--scene", "Game-c#", "--frames", "500"), "first frame drawn").PeakKb / 1024.0;
             f.BarePeakMb = Run(Bare(Jit, "--frames", "500"), "first frame").PeakKb / 1024.0;
             if (package)
             {
-                f.PackageStartMs = Median(pack);
-                f.BareAotStartMs = Median(bareAot);
+                f.PackageStartMs = ProcessRun.Median(pack);
+                f.BareAotStartMs = ProcessRun.Median(bareAot);
                 f.PackagePeakMb = Run(Game(Aot, data, "--scene", "Game-c#", "--frames", "500"), "first frame drawn").PeakKb / 1024.0;
                 f.BareAotPeakMb = Run(Bare(Aot, "--frames", "500"), "first frame").PeakKb / 1024.0;
             }
@@ -114,19 +114,5 @@ public sealed class WindowFigures
         return words.ToArray();
     }
 
-    private static ProcessRun Run(IEnumerable<string> command, string mark)
-    {
-        // As a player starts it: nothing set that a player wouldn't set (the bench's own CI, if any, is taken away).
-        var run = ProcessRun.Start(command, mark, Patience, new Dictionary<string, string?> { ["CI"] = null });
-        if (run.ExitCode != 0 || double.IsNaN(run.MarkMs))
-            throw new InvalidOperationException(string.Join(' ', command) + " failed (exit " + run.ExitCode + "):\n" + run.Errors);
-        return run;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        int n = values.Count;
-        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
-    }
+    private static ProcessRun Run(IEnumerable<string> command, string mark) => ProcessRun.AsPlayerStartsIt(command, mark, Patience);
 }

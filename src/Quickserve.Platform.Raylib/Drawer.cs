@@ -85,6 +85,7 @@ internal sealed unsafe class Drawer : IDisposable
                 // (The very first scene has none before it, and its first frame is the start-up's last step.)
                 bool ended = _lastScene is not null;
                 _lastScene = scene;
+                GpuTextures.SceneStarts(scene);
                 _handBackAfterFirstFrame = true;
                 if (ended) HandBack();
             }
@@ -113,8 +114,7 @@ internal sealed unsafe class Drawer : IDisposable
 
     private static void HandBack()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeMemory.GiveBack();
+        NativeMemory.CollectAndGiveBack();
     }
 
     /// <summary>Draws one item of the scene as measured.</summary>
@@ -137,17 +137,22 @@ internal sealed unsafe class Drawer : IDisposable
         Vector2 ua = f.UvA, ub = f.UvB, uc = f.UvC, ud = f.UvD;
         if (mat.MainTexture is { } texture)
         {
-            var h = GpuTextures.Get(texture);
-            it.Texture = h.Texture.Id;
             var scale = mat.TextureScale;
             var offset = mat.TextureOffset;
-            if (scale != Vector2.One || offset != Vector2.Zero)
+            bool tiled = scale != Vector2.One || offset != Vector2.Zero;
+            if (tiled)
+            {
+                ua = Tile(ua, scale, offset); ub = Tile(ub, scale, offset);
+                uc = Tile(uc, scale, offset); ud = Tile(ud, scale, offset);
+            }
+            var (least, most) = DrawnScale(texture, it.A, it.B, it.D, ua, ub, ud);
+            var h = GpuTextures.Get(texture, least, most);
+            it.Texture = h.Texture.Id;
+            if (tiled)
             {
                 // Wrapping changes how the texture's edges are sampled wherever it is drawn.
                 if (!h.Repeats) _cache.InvalidateAll();
                 GpuTextures.MakeRepeat(h);
-                ua = Tile(ua, scale, offset); ub = Tile(ub, scale, offset);
-                uc = Tile(uc, scale, offset); ud = Tile(ud, scale, offset);
             }
         }
         it.UA = ua; it.UB = ub; it.UC = uc; it.UD = ud;
@@ -190,6 +195,20 @@ internal sealed unsafe class Drawer : IDisposable
         it.Bounds = new Vector4(left - margin, top - margin, left + widest + margin, top + layout.LineCount * height + margin);
     }
 
+    /// <summary>
+    /// Window pixels per texel along the quad's two edges from its first corner, the smaller and
+    /// the larger (0 and infinity, which any upload serves as a whole one, when the texture
+    /// coordinates don't span an edge).
+    /// </summary>
+    internal static (float Least, float Most) DrawnScale(Platform.Texture t, Vector2 a, Vector2 b, Vector2 d, Vector2 ua, Vector2 ub, Vector2 ud)
+    {
+        var size = new Vector2(t.Width, t.Height);
+        float tu = ((ub - ua) * size).Length(), tv = ((ud - ua) * size).Length();
+        if (tu < 1e-3f || tv < 1e-3f) return (0f, float.PositiveInfinity);
+        float su = Vector2.Distance(a, b) / tu, sv = Vector2.Distance(a, d) / tv;
+        return (MathF.Min(su, sv), MathF.Max(su, sv));
+    }
+
     /// <summary>Offset and tiling as the component engines define them: v counted from the bottom.</summary>
     private static Vector2 Tile(Vector2 uv, Vector2 scale, Vector2 offset)
         => new(uv.X * scale.X + offset.X, 1f - ((1f - uv.Y) * scale.Y + offset.Y));
@@ -224,7 +243,7 @@ internal sealed unsafe class Drawer : IDisposable
             new(0, 0), new(1, 0), new(1, 1), new(0, 1), color);
 
     public void Picture(Platform.Texture texture, float x, float y, float w, float h, Platform.Color tint)
-        => Quad(GpuTextures.Get(texture).Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
+        => Quad(GpuTextures.Get(texture, MathF.Min(MathF.Abs(w) / texture.Width, MathF.Abs(h) / texture.Height), MathF.Max(MathF.Abs(w) / texture.Width, MathF.Abs(h) / texture.Height)).Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
             new(0, 0), new(1, 0), new(1, 1), new(0, 1), tint);
 
     /// <summary>

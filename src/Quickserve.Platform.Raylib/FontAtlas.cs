@@ -32,6 +32,13 @@ internal sealed unsafe class FontAtlas
         FigureSpacing.Even(glyphs, codepoints.Length);
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // Drawing reads glyphs from the atlas: their own images, rasterised for it, go now.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            if (glyphs[i].Image.Data is null) continue;
+            Raylib_cs.Raylib.MemFree(glyphs[i].Image.Data);
+            glyphs[i].Image.Data = null;
+        }
         int channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
         long bytes = (long)atlas.Width * atlas.Height * channels;
         var chain = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(atlas.Width, atlas.Height, channels));

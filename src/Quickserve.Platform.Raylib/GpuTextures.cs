@@ -7,12 +7,34 @@ namespace Quickserve.Platform.Raylib;
 /// mipmaps never darken soft edges), with mipmaps and trilinear filtering so that pictures
 /// painted at two to four times their size stay smooth when drawn smaller.
 /// </summary>
+/// <summary>
+/// Uploads a game texture the first time it is drawn: premultiplied alpha (so that filtering and
+/// mipmaps never darken soft edges), with mipmaps and trilinear filtering so that pictures
+/// painted at two to four times their size stay smooth when drawn smaller. Only the levels that
+/// the way it is drawn can sample go up, and pictures of scenes left behind are let go.
+/// </summary>
 internal static unsafe class GpuTextures
 {
+    /// <summary>Which levels of a picture's mip chain are uploaded.</summary>
+    internal enum Detail : byte
+    {
+        /// <summary>All of them: drawn at any size.</summary>
+        Whole,
+        /// <summary>All but the top one: drawn at half its size or less, where trilinear filtering never reaches level 0.</summary>
+        WithoutTop,
+        /// <summary>Only the top one, filtered bilinearly: never drawn smaller than its size, where no mipmap is ever sampled.</summary>
+        TopOnly,
+    }
+
     internal sealed class Handle
     {
         public Texture2D Texture;
         public bool Repeats;
+        public Detail Detail;
+        public long Bytes;
+        /// <summary>The last scene that drew it or holds it (see <see cref="SceneStarts"/>).</summary>
+        public int Scene;
+        public Platform.Texture Of = null!;
     }
 
     /// <summary>A picture made ready on a worker thread (premultiplied, with its mipmaps), waiting for its upload.</summary>
@@ -21,14 +43,110 @@ internal static unsafe class GpuTextures
         public byte[] Chain = [];
     }
 
-    public static Handle Get(Platform.Texture texture)
+    /// <summary>
+    /// Pixels from which a picture's painting and upload leave enough behind (its painted pixels
+    /// in the managed heap, its mipmap block in the C heap) to hand back at once, rather than
+    /// let a scene's worth of them pile up until its first frame is done.
+    /// </summary>
+    private const int BigPicture = 512 * 512;
+
+    private static readonly List<Handle> Uploaded = new();
+    private static long _uploadedBytes;
+    private static int _scene;
+
+    /// <summary>Bytes of pictures uploaded now (the levels the renderer holds).</summary>
+    public static long UploadedBytes => _uploadedBytes;
+
+    /// <summary>The upload that serves a draw at these scales (window pixels per texel along the quad's two edges).</summary>
+    internal static Detail DetailFor(float minScale, float maxScale, int width, int height)
     {
-        if (texture.BackendHandle is Handle h) return h;
-        h = new Handle { Texture = texture.BackendHandle is Prepared p ? Upload(p.Chain, texture.Width, texture.Height) : Upload(texture.GetImage()) };
+        if (maxScale <= 0.5f && width >= 2 && height >= 2) return Detail.WithoutTop;
+        if (minScale >= 1f) return Detail.TopOnly;
+        return Detail.Whole;
+    }
+
+    /// <summary>True when an upload of <paramref name="have"/> draws what <paramref name="want"/> would.</summary>
+    internal static bool Serves(Detail have, Detail want) => have == want || have == Detail.Whole;
+
+    /// <summary>
+    /// The GPU texture for <paramref name="texture"/>, uploaded the first time it is drawn, with the
+    /// levels a draw at these scales samples (<see cref="Detail"/>): the same pixels on the screen
+    /// for a quarter less, or three quarters less, of the memory. Drawn otherwise later (another
+    /// window size, a picture that grows), it is uploaded again whole, once.
+    /// </summary>
+    public static Handle Get(Platform.Texture texture, float minScale, float maxScale)
+    {
+        var want = DetailFor(minScale, maxScale, texture.Width, texture.Height);
+        if (texture.BackendHandle is Handle h)
+        {
+            h.Scene = _scene;
+            if (!Serves(h.Detail, want)) Replace(h, Detail.Whole);
+            return h;
+        }
+        var tex = texture.BackendHandle is Prepared p ? Upload(p.Chain, texture.Width, texture.Height, want) : Upload(texture.GetImage(), want);
+        h = new Handle { Texture = tex, Detail = want, Of = texture, Scene = _scene, Bytes = UploadBytes(texture, want) };
         texture.BackendHandle = h;
         // The GPU has its copy now (on a software renderer that copy is in our memory too).
         texture.ForgetImage();
+        Uploaded.Add(h);
+        _uploadedBytes += h.Bytes;
+        if (texture.Width * texture.Height >= BigPicture) NativeMemory.CollectAndGiveBack();
         return h;
+    }
+
+    private static void Replace(Handle h, Detail detail)
+    {
+        var texture = h.Of;
+        var tex = Upload(texture.GetImage(), detail);
+        texture.ForgetImage();
+        // Quads already batched may still sample the old texture.
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.UnloadTexture(h.Texture);
+        h.Texture = tex;
+        if (h.Repeats) Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        _uploadedBytes -= h.Bytes;
+        h.Detail = detail;
+        h.Bytes = UploadBytes(texture, detail);
+        _uploadedBytes += h.Bytes;
+        if (texture.Width * texture.Height >= BigPicture) NativeMemory.CollectAndGiveBack();
+    }
+
+    private static long UploadBytes(Platform.Texture t, Detail detail) => detail switch
+    {
+        Detail.WithoutTop => MipChain.Size(Math.Max(1, t.Width / 2), Math.Max(1, t.Height / 2)),
+        Detail.TopOnly => (long)t.Width * t.Height * 4,
+        _ => MipChain.Size(t.Width, t.Height),
+    };
+
+    /// <summary>
+    /// A new scene is about to draw its first frame: the pictures its objects hold are kept, and
+    /// the rest are let go. On a software renderer an uploaded picture lives in our own memory,
+    /// and a long session visits every scene: kept, the pictures of all of them would stay for
+    /// the rest of the run. A picture let go is painted again if it is ever drawn again
+    /// (painting is deterministic). Nothing of the scene before is drawn after this.
+    /// </summary>
+    public static void SceneStarts(Scene scene)
+    {
+        _scene++;
+        foreach (var go in scene.Objects)
+        {
+            foreach (var c in go.Components)
+            {
+                if (c is Renderer { Material.MainTexture.BackendHandle: Handle h }) h.Scene = _scene;
+            }
+        }
+        bool flushed = false;
+        for (int i = Uploaded.Count - 1; i >= 0; i--)
+        {
+            var h = Uploaded[i];
+            if (h.Scene == _scene) continue;
+            if (!flushed) Rlgl.DrawRenderBatchActive();
+            flushed = true;
+            Raylib_cs.Raylib.UnloadTexture(h.Texture);
+            h.Of.BackendHandle = null;
+            Uploaded.RemoveAt(i);
+            _uploadedBytes -= h.Bytes;
+        }
     }
 
     /// <summary>
@@ -54,43 +172,76 @@ internal static unsafe class GpuTextures
     }
 
     /// <summary>Uploads premultiplied pixels with their mipmap chain as made by <see cref="WithMipmaps"/>.</summary>
-    private static Texture2D Upload(byte[] chain, int w, int h)
+    private static Texture2D Upload(byte[] chain, int w, int h, Detail detail)
     {
         // Managed memory, not raylib's: the painting workers' native allocations would stay in
         // their own malloc arenas after the upload, and the process peak with them.
-        fixed (byte* data = chain) return Upload(data, w, h);
+        fixed (byte* data = chain)
+        {
+            return detail switch
+            {
+                Detail.WithoutTop => Upload(data + (long)w * h * 4, Math.Max(1, w / 2), Math.Max(1, h / 2), MipChain.Levels(w, h) - 1),
+                Detail.TopOnly => Upload(data, w, h, 1),
+                _ => Upload(data, w, h, MipChain.Levels(w, h)),
+            };
+        }
     }
 
-    private static Texture2D Upload(byte* data, int w, int h)
+    /// <summary>Uploads the first <paramref name="levels"/> levels of a chain laid out as <see cref="MipChain.Fill"/> makes it.</summary>
+    private static Texture2D Upload(byte* data, int w, int h, int levels)
     {
-        var rl = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = MipChain.Levels(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
-        var tex = Raylib_cs.Raylib.LoadTextureFromImage(rl);
-        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        var rl = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return Filtered(Raylib_cs.Raylib.LoadTextureFromImage(rl));
+    }
+
+    private static Texture2D Filtered(Texture2D tex)
+    {
+        if (tex.Id == 0) return tex;
+        Raylib_cs.Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
 
     /// <summary>
-    /// Premultiplies and mipmaps <paramref name="image"/> into a block of its own that is freed as
-    /// soon as the GPU has its copy. A managed block would stay behind as garbage in the
-    /// large-object heap until a full collection, one per picture, and a scene's worth of them
-    /// (a third more than its pictures' pixels) would add up in the process's peak. This runs on
-    /// the window's thread, one picture at a time, so at most one such block is alive at once.
+    /// Premultiplies <paramref name="image"/> where it is (it is let go after the upload, and its
+    /// alpha, which is all anyone else reads of it, stays as it was) and makes its mipmaps below it
+    /// in a block of their own that is freed as soon as the GPU has its copy. A copy of the whole
+    /// chain would be one more picture's worth of memory at the moment of upload, and a managed one
+    /// would stay as garbage until a full collection. This runs on the window's thread, one picture
+    /// at a time, so at most one such block is alive at once.
     /// </summary>
-    private static Texture2D Upload(Platform.Image image)
+    private static Texture2D Upload(Platform.Image image, Detail detail)
     {
         int w = image.Width, h = image.Height;
-        nuint size = checked((nuint)MipChain.Size(w, h));
-        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(size);
-        try
+        var pixels = image.Pixels;
+        Premultiply(pixels, pixels);
+        fixed (byte* px = pixels)
         {
-            Premultiply(image.Pixels, new Span<byte>(data, w * h * 4));
-            MipChain.Fill(data, w, h);
-            return Upload(data, w, h);
-        }
-        finally
-        {
-            System.Runtime.InteropServices.NativeMemory.Free(data);
+            if (detail == Detail.TopOnly) return Upload(px, w, h, 1);
+            long top = (long)w * h * 4, restBytes = MipChain.Size(w, h) - top;
+            var rest = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(checked((nuint)(restBytes + 4)));
+            try
+            {
+                MipChain.Fill(px, rest, w, h);
+                if (detail == Detail.WithoutTop) return Upload(rest, Math.Max(1, w / 2), Math.Max(1, h / 2), MipChain.Levels(w, h) - 1);
+                if (GlLevels.Available) return Filtered(GlLevels.Load(px, rest, w, h, MipChain.Levels(w, h)));
+                // One block for raylib's own upload.
+                var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(checked((nuint)(top + restBytes)));
+                try
+                {
+                    Buffer.MemoryCopy(px, chain, top, top);
+                    Buffer.MemoryCopy(rest, chain + top, restBytes, restBytes);
+                    return Upload(chain, w, h, MipChain.Levels(w, h));
+                }
+                finally
+                {
+                    System.Runtime.InteropServices.NativeMemory.Free(chain);
+                }
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(rest);
+            }
         }
     }
 

@@ -41,14 +41,21 @@ public static unsafe class MipChain
 
     /// <summary>As above, on memory the caller owns (raylib's, for an upload).</summary>
     public static void Fill(byte* data, int width, int height, int channels = 4)
+        => Fill(data, data + (long)width * height * channels, width, height, channels);
+
+    /// <summary>
+    /// Levels 1 and on, made from level 0 at <paramref name="top"/>, written one after another
+    /// at <paramref name="rest"/> (<see cref="Size"/> less level 0's bytes).
+    /// </summary>
+    public static void Fill(byte* top, byte* rest, int width, int height, int channels = 4)
     {
         int n = channels;
-        byte* src = data;
+        byte* src = top;
+        byte* dst = rest;
         int w = width, h = height;
         for (int l = Levels(width, height) - 1; l > 0; l--)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            byte* dst = src + (long)w * h * n;
             for (int y = 0; y < nh; y++)
             {
                 byte* row0 = src + (long)Math.Min(2 * y, h - 1) * w * n;
@@ -62,6 +69,7 @@ public static unsafe class MipChain
                 }
             }
             src = dst;
+            dst += (long)nw * nh * n;
             w = nw;
             h = nh;
         }

@@ -9,6 +9,16 @@ namespace Quickserve.Platform.Raylib;
 /// </summary>
 internal static partial class NativeMemory
 {
+    /// <summary>
+    /// Collects the managed heap, compacting it and giving its free pages back, then hands the C
+    /// heap's free pages back too. A few milliseconds with the game's small heap.
+    /// </summary>
+    public static void CollectAndGiveBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GiveBack();
+    }
+
     public static void GiveBack()
     {
         if (!OperatingSystem.IsLinux()) return;

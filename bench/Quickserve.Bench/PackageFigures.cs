@@ -25,6 +25,7 @@ public sealed class PackageFigures
             throw new InvalidOperationException("no display: run this under xvfb-run (scripts/bench.sh does)");
         if (!File.Exists(Programs.PackageExe) || !File.Exists(Programs.BareWindowAot))
             throw new InvalidOperationException("build the package and the compiled bare window first (Programs.BuildCompiled)");
+        using var desktop = DesktopConnection.Open();
         string data = Directory.CreateTempSubdirectory("quickserve-bench-").FullName;
         try
         {

@@ -35,6 +35,7 @@ public sealed class WindowFigures
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
             throw new InvalidOperationException("no display: run this under xvfb-run (scripts/bench.sh does)");
+        using var desktop = DesktopConnection.Open();
         string data = Directory.CreateTempSubdirectory("quickserve-bench-").FullName;
         try
         {

@@ -12,7 +12,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
-    private RaylibInput _input = new();
+    private readonly RaylibInput _input = new();
     private KeepAwake? _keepAwake;
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
@@ -20,6 +20,7 @@ public sealed class DesktopWindow : IDisposable
     private string? _screenshotPath;
     private int _fps;
     private long _framesDrawn;
+    private bool _opened;
 
     public DesktopWindow(Engine engine, DesktopOptions options, Action<string> log)
     {
@@ -79,25 +80,37 @@ public sealed class DesktopWindow : IDisposable
             _log("multisampling is on (\"msaa\" in settings.json) on a software renderer (" + GlRenderer + "): it costs about a frame's budget; set it to false if the game stutters");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        if (_options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        Rlgl.DisableBackfaceCulling(); // mirrored pictures are still pictures
+        _drawer = new Drawer(font.Result, fontPath, _log) { Multisampled = MsaaOn };
+        _painter = new OverlayPainter(_drawer);
+        // No pacing yet: the first picture goes on the screen as soon as it is drawn (raylib would
+        // otherwise hold it until a whole frame's time since the window opened); see Frame. What
+        // the first picture doesn't need waits for it: see FinishOpening.
+    }
+
+    /// <summary>
+    /// The rest of the window's set-up, at the start of the frame after the first (whose picture
+    /// is on the screen by then, without waiting for this): the icon, the
+    /// raw button events and the screen saver's inhibitor (each a millisecond or so of talking to
+    /// the display server), none of which the first frame shows or needs.
+    /// </summary>
+    private void FinishOpening()
+    {
+        _opened = true;
         if (_options.Icon is { } icon)
         {
             var img = GpuTextures.ToRaylib(icon.Result, premultiply: false);
             Raylib_cs.Raylib.SetWindowIcon(img);
             Raylib_cs.Raylib.UnloadImage(img);
         }
-        if (_options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        Rlgl.DisableBackfaceCulling(); // mirrored pictures are still pictures
-        _drawer = new Drawer(font.Result, fontPath, _log);
-        _painter = new OverlayPainter(_drawer);
         if (_options.X11 is { } x11)
         {
             var raw = RawButtons.Listen(x11, out var why);
             if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
-            _input = new RaylibInput(raw);
+            else _input.Listen(raw);
         }
         _keepAwake = new KeepAwake(_options.X11?.WindowOfThisProcess());
-        // No pacing yet: the first picture goes on the screen as soon as it is drawn (raylib would
-        // otherwise hold it until a whole frame's time since the window opened); see Frame.
     }
 
     private void ApplyFrameRate()
@@ -115,6 +128,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>One frame: input, the caller's own input, the engine's step, drawing.</summary>
     public void Frame(Action<Letterbox> beforeStep)
     {
+        if (_framesDrawn == 1 && !_opened) FinishOpening();
         if (_framesDrawn > 0 && _engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
         var input = _engine.Input;
         // Minimised counts as away, whatever the window manager says of the focus.

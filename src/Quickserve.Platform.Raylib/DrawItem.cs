@@ -39,6 +39,15 @@ internal struct DrawItem
         };
     }
 
+    /// <summary>
+    /// Whether a shape within <paramref name="bounds"/> can fill any pixel when drawn without
+    /// multisampling: a pixel is filled only where its centre is inside the shape, so bounds that
+    /// hold no pixel centre (a picture shrunk to a speck as it pops in) fill none, and its
+    /// texture needs no upload yet. Centres on an edge count as inside, to be safe.
+    /// </summary>
+    public static bool ReachesAPixelCentre(Vector4 bounds)
+        => MathF.Floor(bounds.Z - 0.5f) >= MathF.Ceiling(bounds.X - 0.5f) && MathF.Floor(bounds.W - 0.5f) >= MathF.Ceiling(bounds.Y - 0.5f);
+
     public static Vector4 BoundsOf(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
         => new(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));

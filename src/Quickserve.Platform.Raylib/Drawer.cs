@@ -69,6 +69,9 @@ internal sealed unsafe class Drawer : IDisposable
         _layouts.Clear();
     }
 
+    /// <summary>Whether the window is multisampled, where a shape between pixel centres can still cover samples.</summary>
+    public bool Multisampled { get; init; }
+
     public void DrawScene(Engine engine, Letterbox box)
     {
         var scene = engine.ActiveScene;
@@ -133,6 +136,9 @@ internal sealed unsafe class Drawer : IDisposable
         it.B = ToWindow(cam, box, f.B);
         it.C = ToWindow(cam, box, f.C);
         it.D = ToWindow(cam, box, f.D);
+        it.Bounds = DrawItem.BoundsOf(it.A, it.B, it.C, it.D);
+        // Nothing to fill, so nothing to draw, and its picture is uploaded when it first fills a pixel.
+        if (!Multisampled && !DrawItem.ReachesAPixelCentre(it.Bounds)) return;
         it.Texture = Rlgl.GetTextureIdDefault();
         Vector2 ua = f.UvA, ub = f.UvB, uc = f.UvC, ud = f.UvD;
         if (mat.MainTexture is { } texture)
@@ -158,7 +164,6 @@ internal sealed unsafe class Drawer : IDisposable
         it.UA = ua; it.UB = ub; it.UC = uc; it.UD = ud;
         it.Color = mat.Color;
         it.Kind = DrawItem.Kinds.Quad;
-        it.Bounds = DrawItem.BoundsOf(it.A, it.B, it.C, it.D);
     }
 
     private void Measure(Platform.Camera cam, Letterbox box, TextMesh t, float textScale, ref DrawItem it)
@@ -241,6 +246,17 @@ internal sealed unsafe class Drawer : IDisposable
     public void FillRect(float x, float y, float w, float h, Platform.Color color)
         => Quad(Rlgl.GetTextureIdDefault(), new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
             new(0, 0), new(1, 0), new(1, 1), new(0, 1), color);
+
+    /// <summary>
+    /// Fills the scissor's rectangle with an opaque colour, as a quad of that colour would: a clear,
+    /// so no shading or blending (on a software renderer a fill shader of its own to compile
+    /// on the first frame, and every pixel blended after that).
+    /// </summary>
+    public void Clear(Platform.Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.ClearBackground(ToRl(color.WithAlpha(1f)));
+    }
 
     public void Picture(Platform.Texture texture, float x, float y, float w, float h, Platform.Color tint)
         => Quad(GpuTextures.Get(texture, MathF.Min(MathF.Abs(w) / texture.Width, MathF.Abs(h) / texture.Height), MathF.Max(MathF.Abs(w) / texture.Width, MathF.Abs(h) / texture.Height)).Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),

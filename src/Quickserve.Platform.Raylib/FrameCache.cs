@@ -86,7 +86,10 @@ internal sealed unsafe class FrameCache : IDisposable
         MarkChanges(items);
         Redraw(drawer, items, box, background);
         if (_keeping == Keeping.InTexture) CopyToWindow();
-        else SetMark(drawer);
+        // Not on the window's first frame: reading the mark back makes the CPU wait for the
+        // drawing, and the first picture goes on the screen as soon as it can. The next frame
+        // leaves one, and the one after checks it.
+        else if (_frame > 1) SetMark(drawer);
     }
 
     /// <summary>Marks the tiles under every change since the last frame.</summary>
@@ -160,7 +163,8 @@ internal sealed unsafe class FrameCache : IDisposable
             Rlgl.DrawRenderBatchActive();
             // Scissor boxes count rows from the bottom.
             Rlgl.Scissor((int)rect.X, _height - (int)rect.W, (int)(rect.Z - rect.X), (int)(rect.W - rect.Y));
-            drawer.FillRect(box.X, box.Y, box.Width, box.Height, background);
+            if (background.A >= 1f) drawer.Clear(background);
+            else drawer.FillRect(box.X, box.Y, box.Width, box.Height, background);
             for (int i = 0; i < items.Count; i++)
             {
                 var b = items[i].Bounds;
@@ -214,8 +218,9 @@ internal sealed unsafe class FrameCache : IDisposable
         uint bits = (uint)(_frame & 7);
         _mark = (pixel & 0xFFFEFEFEu) | (bits & 1) | ((bits >> 1) & 1) << 8 | ((bits >> 2) & 1) << 16 | 0xFF000000u;
         var c = new Platform.Color((_mark & 0xFF) / 255f, ((_mark >> 8) & 0xFF) / 255f, ((_mark >> 16) & 0xFF) / 255f);
-        drawer.FillRect(_markX, _markY, 1, 1, c);
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor(_markX, _height - 1 - _markY, 1, 1);
+        drawer.Clear(c);
+        WindowScissor(_box);
         _markSet = true;
     }
 

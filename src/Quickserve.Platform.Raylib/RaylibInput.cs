@@ -27,7 +27,7 @@ internal sealed class RaylibInput
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
     private bool _wasFocused = true;
 
-    private readonly RawButtons? _raw;
+    private RawButtons? _raw;
     private readonly LostTaps _taps = new(Buttons.Length + Keys.Length);
     private readonly LostTaps.Counter[] _counters = [new(), new(), new()];
     private readonly LostTaps.Edge[] _edges = new LostTaps.Edge[Buttons.Length + Keys.Length];
@@ -37,8 +37,8 @@ internal sealed class RaylibInput
     private bool _anyPress;
     private readonly List<int> _pressedKeys = new(16);
 
-    /// <summary>The raw X button events of <paramref name="raw"/>, when there are any, catch the mouse's quick clicks.</summary>
-    public RaylibInput(RawButtons? raw = null) => _raw = raw;
+    /// <summary>From now on the raw X button events of <paramref name="raw"/> catch the mouse's quick clicks.</summary>
+    public void Listen(RawButtons raw) => _raw = raw;
 
     /// <summary>
     /// Once a frame, before <see cref="Feed"/> or <see cref="AnyPressThisFrame"/>, whoever drives

@@ -64,6 +64,7 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Open()
     {
+        NativeMemory.BigBlocksApart();
         // The font needs no window until its upload: it is made ready meanwhile.
         string fontPath = _options.FontPath;
         var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);

@@ -39,22 +39,53 @@ internal sealed unsafe class FontAtlas
             Raylib_cs.Raylib.MemFree(glyphs[i].Image.Data);
             glyphs[i].Image.Data = null;
         }
-        int channels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return Whole(glyphs, recs, codepoints.Length, atlas, 4);
+        // The atlas is white throughout, its glyphs only in its alpha: that one channel is all
+        // that is kept, half the memory, and the upload shows it as white with that alpha.
+        long pixels = (long)atlas.Width * atlas.Height;
+        var chain = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(atlas.Width, atlas.Height, 1));
+        var ga = (byte*)atlas.Data;
+        for (long i = 0; i < pixels; i++) chain[i] = ga[2 * i + 1];
+        MipChain.Fill(chain, atlas.Width, atlas.Height, 1);
+        var alpha = atlas with { Data = chain, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height), Format = PixelFormat.UncompressedGrayscale };
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        return new FontAtlas { _glyphs = glyphs, _recs = recs, _count = codepoints.Length, _atlas = alpha };
+    }
+
+    private static FontAtlas Whole(GlyphInfo* glyphs, Rectangle* recs, int count, Raylib_cs.Image atlas, int channels)
+    {
         long bytes = (long)atlas.Width * atlas.Height * channels;
         var chain = (byte*)Raylib_cs.Raylib.MemAlloc((uint)MipChain.Size(atlas.Width, atlas.Height, channels));
         Buffer.MemoryCopy(atlas.Data, chain, bytes, bytes);
         MipChain.Fill(chain, atlas.Width, atlas.Height, channels);
         var withMips = atlas with { Data = chain, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height) };
         Raylib_cs.Raylib.UnloadImage(atlas);
-        return new FontAtlas { _glyphs = glyphs, _recs = recs, _count = codepoints.Length, _atlas = withMips };
+        return new FontAtlas { _glyphs = glyphs, _recs = recs, _count = count, _atlas = withMips };
     }
 
     /// <summary>The font with its atlas on the GPU. Call once, on the window's thread.</summary>
     public Font Upload()
     {
+        if (_atlas.Format == PixelFormat.UncompressedGrayscale && !GlLevels.Available) WidenToGrayAlpha();
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(_atlas);
+        if (texture.Id != 0 && _atlas.Format == PixelFormat.UncompressedGrayscale) GlLevels.ShowAsWhiteWithAlpha(texture.Id);
         Raylib_cs.Raylib.UnloadImage(_atlas);
         return Metrics() with { Texture = texture };
+    }
+
+    /// <summary>Back to white and alpha in two channels, for when the upload can't show one channel as alpha.</summary>
+    private void WidenToGrayAlpha()
+    {
+        long size = MipChain.Size(_atlas.Width, _atlas.Height, 1);
+        var ga = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(size * 2));
+        var a = (byte*)_atlas.Data;
+        for (long i = 0; i < size; i++)
+        {
+            ga[2 * i] = 255;
+            ga[2 * i + 1] = a[i];
+        }
+        Raylib_cs.Raylib.UnloadImage(_atlas);
+        _atlas = _atlas with { Data = ga, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>The font without its atlas: enough to measure texts before anything is drawn with it.</summary>

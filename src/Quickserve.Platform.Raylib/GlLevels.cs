@@ -14,12 +14,15 @@ internal static unsafe class GlLevels
 {
     private const int Texture2D = 0x0DE1, Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
     private const int BaseLevel = 0x813C, MaxLevel = 0x813D;
+    private const int SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45, One = 1, Red = 0x1903;
 
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
-    private static readonly delegate* unmanaged<int, int, int, void> TexParameteri;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
+    private static delegate* unmanaged<int, int, int, void> TexParameteri;
 
-    static GlLevels()
+    /// <summary>raylib's loader fills the pointers when the window opens: read them from then on, until found.</summary>
+    private static void Resolve()
     {
+        if (TexImage2D != null && TexParameteri != null) return;
         try
         {
             if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return;
@@ -32,7 +35,25 @@ internal static unsafe class GlLevels
     }
 
     /// <summary>True once the window's GL functions are loaded and raylib exposes them.</summary>
-    public static bool Available => TexImage2D != null && TexParameteri != null;
+    public static bool Available
+    {
+        get
+        {
+            Resolve();
+            return TexImage2D != null && TexParameteri != null;
+        }
+    }
+
+    /// <summary>A one-channel texture sampled as white with that channel as its alpha. Only when <see cref="Available"/>.</summary>
+    public static void ShowAsWhiteWithAlpha(uint id)
+    {
+        Rlgl.EnableTexture(id);
+        TexParameteri(Texture2D, SwizzleR, One);
+        TexParameteri(Texture2D, SwizzleG, One);
+        TexParameteri(Texture2D, SwizzleB, One);
+        TexParameteri(Texture2D, SwizzleA, Red);
+        Rlgl.DisableTexture();
+    }
 
     /// <summary>
     /// An RGBA texture of <paramref name="levels"/> levels: level 0 from <paramref name="top"/>,

@@ -19,6 +19,24 @@ internal static partial class NativeMemory
         GiveBack();
     }
 
+    /// <summary>
+    /// Blocks of a quarter megabyte and more (pictures, their mipmaps, the software renderer's
+    /// textures) get pages of their own, which go back to the system the moment they are freed.
+    /// The C library otherwise raises that threshold each time such a block is freed, up to 32 MB,
+    /// after which every picture comes from the heap and stays in it until the next trim.
+    /// </summary>
+    public static void BigBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallOpt(MmapThreshold, 256 * 1024); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
+    }
+
+    private const int MmapThreshold = -3;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+
     public static void GiveBack()
     {
         if (!OperatingSystem.IsLinux()) return;

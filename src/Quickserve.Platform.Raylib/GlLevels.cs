@@ -56,26 +56,34 @@ internal static unsafe class GlLevels
     }
 
     /// <summary>
-    /// An RGBA texture of <paramref name="levels"/> levels: level 0 from <paramref name="top"/>,
-    /// the rest from <paramref name="rest"/>, one after another as <see cref="MipChain"/> lays them out.
+    /// An RGBA texture of <paramref name="pixels"/>' mip chain from level <paramref name="first"/>
+    /// down, made in <paramref name="pixels"/> itself, each level halved in place once the one
+    /// above is uploaded: no memory beside the picture's own. The pixels are spent afterwards.
     /// </summary>
-    public static Texture2D Load(byte* top, byte* rest, int width, int height, int levels)
+    public static Texture2D LoadHalving(byte* pixels, int width, int height, int first)
     {
-        uint id = Rlgl.LoadTexture(top, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        int levels = MipChain.Levels(width, height);
+        int w = width, h = height;
+        for (int l = 0; l < first; l++) Halve(pixels, ref w, ref h);
+        uint id = Rlgl.LoadTexture(pixels, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return default;
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = levels - first, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rlgl.EnableTexture(id);
         TexParameteri(Texture2D, BaseLevel, 0);
-        TexParameteri(Texture2D, MaxLevel, levels - 1);
-        int w = width, h = height;
-        byte* p = rest;
-        for (int l = 1; l < levels; l++)
+        TexParameteri(Texture2D, MaxLevel, levels - first - 1);
+        for (int l = 1; l < levels - first; l++)
         {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-            TexImage2D(Texture2D, l, Rgba8, w, h, 0, Rgba, UnsignedByte, p);
-            p += (long)w * h * 4;
+            Halve(pixels, ref w, ref h);
+            TexImage2D(Texture2D, l, Rgba8, w, h, 0, Rgba, UnsignedByte, pixels);
         }
         Rlgl.DisableTexture();
-        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return texture;
+    }
+
+    private static void Halve(byte* pixels, ref int w, ref int h)
+    {
+        MipChain.Halve(pixels, pixels, w, h);
+        w = Math.Max(1, w / 2);
+        h = Math.Max(1, h / 2);
     }
 }

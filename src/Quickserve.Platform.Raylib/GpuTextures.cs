@@ -204,11 +204,10 @@ internal static unsafe class GpuTextures
 
     /// <summary>
     /// Premultiplies <paramref name="image"/> where it is (it is let go after the upload, and its
-    /// alpha, which is all anyone else reads of it, stays as it was) and makes its mipmaps below it
-    /// in a block of their own that is freed as soon as the GPU has its copy. A copy of the whole
-    /// chain would be one more picture's worth of memory at the moment of upload, and a managed one
-    /// would stay as garbage until a full collection. This runs on the window's thread, one picture
-    /// at a time, so at most one such block is alive at once.
+    /// alpha, which is all anyone else reads of it, stays as it was) and uploads its levels one by
+    /// one, each halved in place from the one above once that is up: no memory beside the picture's
+    /// own, where a copy of the whole chain would be one more picture's worth at the moment of
+    /// upload. This runs on the window's thread, one picture at a time.
     /// </summary>
     private static Texture2D Upload(Platform.Image image, Detail detail)
     {
@@ -218,29 +217,21 @@ internal static unsafe class GpuTextures
         fixed (byte* px = pixels)
         {
             if (detail == Detail.TopOnly) return Upload(px, w, h, 1);
-            long top = (long)w * h * 4, restBytes = MipChain.Size(w, h) - top;
-            var rest = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(checked((nuint)(restBytes + 4)));
+            if (GlLevels.Available) return Filtered(GlLevels.LoadHalving(px, w, h, detail == Detail.WithoutTop ? 1 : 0));
+            // One block for raylib's own upload.
+            long top = (long)w * h * 4, size = MipChain.Size(w, h);
+            var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(checked((nuint)size));
             try
             {
-                MipChain.Fill(px, rest, w, h);
-                if (detail == Detail.WithoutTop) return Upload(rest, Math.Max(1, w / 2), Math.Max(1, h / 2), MipChain.Levels(w, h) - 1);
-                if (GlLevels.Available) return Filtered(GlLevels.Load(px, rest, w, h, MipChain.Levels(w, h)));
-                // One block for raylib's own upload.
-                var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc(checked((nuint)(top + restBytes)));
-                try
-                {
-                    Buffer.MemoryCopy(px, chain, top, top);
-                    Buffer.MemoryCopy(rest, chain + top, restBytes, restBytes);
-                    return Upload(chain, w, h, MipChain.Levels(w, h));
-                }
-                finally
-                {
-                    System.Runtime.InteropServices.NativeMemory.Free(chain);
-                }
+                Buffer.MemoryCopy(px, chain, top, top);
+                MipChain.Fill(chain, w, h);
+                return detail == Detail.WithoutTop
+                    ? Upload(chain + top, Math.Max(1, w / 2), Math.Max(1, h / 2), MipChain.Levels(w, h) - 1)
+                    : Upload(chain, w, h, MipChain.Levels(w, h));
             }
             finally
             {
-                System.Runtime.InteropServices.NativeMemory.Free(rest);
+                System.Runtime.InteropServices.NativeMemory.Free(chain);
             }
         }
     }

@@ -49,29 +49,39 @@ public static unsafe class MipChain
     /// </summary>
     public static void Fill(byte* top, byte* rest, int width, int height, int channels = 4)
     {
-        int n = channels;
         byte* src = top;
         byte* dst = rest;
         int w = width, h = height;
         for (int l = Levels(width, height) - 1; l > 0; l--)
         {
-            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            for (int y = 0; y < nh; y++)
-            {
-                byte* row0 = src + (long)Math.Min(2 * y, h - 1) * w * n;
-                byte* row1 = src + (long)Math.Min(2 * y + 1, h - 1) * w * n;
-                byte* o = dst + (long)y * nw * n;
-                for (int x = 0; x < nw; x++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1) * n, x1 = Math.Min(2 * x + 1, w - 1) * n;
-                    for (int c = 0; c < n; c++)
-                        o[x * n + c] = (byte)((row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c] + 2) >> 2);
-                }
-            }
+            Halve(src, dst, w, h, channels);
             src = dst;
-            dst += (long)nw * nh * n;
-            w = nw;
-            h = nh;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            dst += (long)w * h * channels;
+        }
+    }
+
+    /// <summary>
+    /// The level below <paramref name="src"/> (<paramref name="w"/> x <paramref name="h"/>) into
+    /// <paramref name="dst"/>, which may be <paramref name="src"/> itself: every pixel is written
+    /// only after the four it is made of have been read.
+    /// </summary>
+    public static void Halve(byte* src, byte* dst, int w, int h, int channels = 4)
+    {
+        int n = channels;
+        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+        for (int y = 0; y < nh; y++)
+        {
+            byte* row0 = src + (long)Math.Min(2 * y, h - 1) * w * n;
+            byte* row1 = src + (long)Math.Min(2 * y + 1, h - 1) * w * n;
+            byte* o = dst + (long)y * nw * n;
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = Math.Min(2 * x, w - 1) * n, x1 = Math.Min(2 * x + 1, w - 1) * n;
+                for (int c = 0; c < n; c++)
+                    o[x * n + c] = (byte)((row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c] + 2) >> 2);
+            }
         }
     }
 }

@@ -62,4 +62,24 @@ public sealed class UploadDetailTests
             MipChain.Fill(pt, pr, w, h);
         Assert.Equal(whole[(w * h * 4)..], rest);
     }
+
+    [Theory]
+    [InlineData(7, 5)]
+    [InlineData(1, 9)]
+    [InlineData(6, 1)]
+    public unsafe void A_level_halved_in_place_is_the_one_made_beside_it(int w, int h)
+    {
+        var top = new byte[w * h * 4];
+        new Random(w * 31 + h).NextBytes(top);
+        var beside = new byte[Math.Max(1, w / 2) * Math.Max(1, h / 2) * 4];
+        var inPlace = (byte[])top.Clone();
+        fixed (byte* pt = top)
+        fixed (byte* pb = beside)
+        fixed (byte* pi = inPlace)
+        {
+            MipChain.Halve(pt, pb, w, h);
+            MipChain.Halve(pi, pi, w, h);
+        }
+        Assert.Equal(beside, inPlace[..beside.Length]);
+    }
 }

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Quickserve.Platform.Raylib;
 
 /// <summary>
-/// Uploads a texture one mipmap level at a time, each from memory of its own, through the GL
-/// functions raylib loaded (its loader keeps them in exported pointers). raylib's own upload
-/// wants every level in one block, which for a big picture means a copy of all its pixels
+/// Uploads a texture one mipmap level at a time, each made in the picture's own memory, through
+/// the GL functions raylib loaded (its loader keeps them in exported pointers). raylib's own
+/// upload wants every level in one block, which for a big picture means a copy of all its pixels
 /// beside the painted ones at the moment of upload. Not available (another raylib build, say):
 /// <see cref="Available"/> is false and the caller uploads the one block.
 /// </summary>

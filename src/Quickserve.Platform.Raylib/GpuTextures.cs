@@ -31,7 +31,6 @@ internal static unsafe class GpuTextures
         public Texture2D Texture;
         public bool Repeats;
         public Detail Detail;
-        public long Bytes;
         /// <summary>The last scene that drew it or holds it (see <see cref="SceneStarts"/>).</summary>
         public int Scene;
         public Platform.Texture Of = null!;
@@ -51,11 +50,7 @@ internal static unsafe class GpuTextures
     private const int BigPicture = 512 * 512;
 
     private static readonly List<Handle> Uploaded = new();
-    private static long _uploadedBytes;
     private static int _scene;
-
-    /// <summary>Bytes of pictures uploaded now (the levels the renderer holds).</summary>
-    public static long UploadedBytes => _uploadedBytes;
 
     /// <summary>The upload that serves a draw at these scales (window pixels per texel along the quad's two edges).</summary>
     internal static Detail DetailFor(float minScale, float maxScale, int width, int height)
@@ -84,12 +79,11 @@ internal static unsafe class GpuTextures
             return h;
         }
         var tex = texture.BackendHandle is Prepared p ? Upload(p.Chain, texture.Width, texture.Height, want) : Upload(texture.GetImage(), want);
-        h = new Handle { Texture = tex, Detail = want, Of = texture, Scene = _scene, Bytes = UploadBytes(texture, want) };
+        h = new Handle { Texture = tex, Detail = want, Of = texture, Scene = _scene };
         texture.BackendHandle = h;
         // The GPU has its copy now (on a software renderer that copy is in our memory too).
         texture.ForgetImage();
         Uploaded.Add(h);
-        _uploadedBytes += h.Bytes;
         if (texture.Width * texture.Height >= BigPicture) NativeMemory.CollectAndGiveBack();
         return h;
     }
@@ -104,19 +98,9 @@ internal static unsafe class GpuTextures
         Raylib_cs.Raylib.UnloadTexture(h.Texture);
         h.Texture = tex;
         if (h.Repeats) Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
-        _uploadedBytes -= h.Bytes;
         h.Detail = detail;
-        h.Bytes = UploadBytes(texture, detail);
-        _uploadedBytes += h.Bytes;
         if (texture.Width * texture.Height >= BigPicture) NativeMemory.CollectAndGiveBack();
     }
-
-    private static long UploadBytes(Platform.Texture t, Detail detail) => detail switch
-    {
-        Detail.WithoutTop => MipChain.Size(Math.Max(1, t.Width / 2), Math.Max(1, t.Height / 2)),
-        Detail.TopOnly => (long)t.Width * t.Height * 4,
-        _ => MipChain.Size(t.Width, t.Height),
-    };
 
     /// <summary>
     /// A new scene is about to draw its first frame: the pictures its objects hold are kept, and
@@ -145,8 +129,7 @@ internal static unsafe class GpuTextures
             Raylib_cs.Raylib.UnloadTexture(h.Texture);
             h.Of.BackendHandle = null;
             Uploaded.RemoveAt(i);
-            _uploadedBytes -= h.Bytes;
-        }
+            }
     }
 
     /// <summary>

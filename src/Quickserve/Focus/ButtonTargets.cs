@@ -36,14 +36,16 @@ public sealed class ButtonTargets : IFocusTargets
             if (area.Area > VeilShare * screen || !OnScreen(area)) continue;
             if (!ScreenRect.TryPressPoint(layer.Physics, cam, go, area, out var point)) continue;
             var use = FocusUse.Tap;
-            if (go.GetComponent<PlayerSettings.SettingSlider>() is { knob: { } knob })
+            var track = default(SlideTrack);
+            if (go.GetComponent<PlayerSettings.SettingSlider>() is { knob: { } knob } slider)
             {
                 // The knob is taken where it is, so taking it changes nothing by itself.
                 var k = cam.WorldToScreenPoint(knob.Transform.Position);
                 point = new System.Numerics.Vector2(k.X, k.Y);
                 use = FocusUse.Slide;
+                track = new SlideTrack(cam.WorldToScreenPoint(go.Transform.Position).X, slider.trackLength * cam.PixelsPerUnit);
             }
-            into.Add(new FocusTarget(go, use, point, VisibleBounds.Trim(cam, go, area)));
+            into.Add(new FocusTarget(go, use, point, VisibleBounds.Trim(cam, go, area)) { Track = track, WayBack = go.Name == Menus.BackButton.ButtonName });
         }
     }
 
@@ -54,6 +56,8 @@ public sealed class ButtonTargets : IFocusTargets
     public FocusTarget? ServePick(Behaviour layer) => null;
 
     public bool CarryStops => false;
+
+    public int Seats => 0;
 
     public static bool OnScreen(ScreenRect a)
         => a.X + a.Width > 0 && a.X < Camera.ScreenWidth && a.Y + a.Height > 0 && a.Y < Camera.ScreenHeight;

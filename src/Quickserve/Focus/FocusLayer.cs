@@ -62,6 +62,9 @@ public sealed class FocusLayer : Behaviour
     /// <summary>One press of Left or Right moves a slider's knob this share of its track.</summary>
     public const float SlideStep = 0.05f;
 
+    /// <summary>Input made here goes to the frames after this one, one event a frame.</summary>
+    private const int FirstEvent = 1, SecondEvent = 2;
+
     private readonly FocusControls controls = new();
     private readonly List<FocusTarget> list = new();
     private Stage stage;
@@ -230,26 +233,24 @@ public sealed class FocusLayer : Behaviour
         switch (t.Use)
         {
             case FocusUse.Tap:
-                madePress = now + 1;
-                Input.Make(now + 1, MadeInputKind.Press, t.Point);
-                Input.Make(now + 2, MadeInputKind.Release, t.Point);
-                busyUntil = now + 3;
+                madePress = now + FirstEvent;
+                Input.Make(now + FirstEvent, MadeInputKind.Press, t.Point);
+                Input.Make(now + SecondEvent, MadeInputKind.Release, t.Point);
+                WaitFor(now + SecondEvent);
                 break;
             case FocusUse.Pick:
                 Pick(t, now);
                 break;
             case FocusUse.Slide:
-                madePress = now + 1;
-                Input.Make(now + 1, MadeInputKind.Press, t.Point);
+                madePress = now + FirstEvent;
+                Input.Make(now + FirstEvent, MadeInputKind.Press, t.Point);
                 stage = Stage.Sliding;
                 slideAt = t.Point;
-                float track = (t.Thing.GetComponent<PlayerSettings.SettingSlider>()?.trackLength ?? 0) * MainCamera.PixelsPerUnit;
-                float middle = MainCamera.WorldToScreenPoint(t.Thing.Transform.Position).X;
-                slidePixels = SlideStep * track;
-                slideLeft = middle - track / 2;
-                slideRight = middle + track / 2;
+                slidePixels = SlideStep * t.Track.Length;
+                slideLeft = t.Track.Middle - t.Track.Length / 2;
+                slideRight = t.Track.Middle + t.Track.Length / 2;
                 holdingPointer = true;
-                busyUntil = now + 2;
+                WaitFor(now + FirstEvent);
                 break;
             case FocusUse.Drop:
                 // A customer chosen with the hand empty is brought the plate.
@@ -268,25 +269,25 @@ public sealed class FocusLayer : Behaviour
         if (intent.Move.Y == 0 && intent.Move.X != 0)
         {
             slideAt.X = Math.Clamp(slideAt.X + intent.Move.X * slidePixels, slideLeft, slideRight);
-            Input.Make(now + 1, MadeInputKind.Move, slideAt);
-            busyUntil = now + 2;
+            Input.Make(now + FirstEvent, MadeInputKind.Move, slideAt);
+            WaitFor(now + FirstEvent);
             return;
         }
         if (!intent.Any) return;
-        Input.Make(now + 1, MadeInputKind.Release, slideAt);
+        Input.Make(now + FirstEvent, MadeInputKind.Release, slideAt);
         stage = Stage.Free;
         holdingPointer = false;
-        busyUntil = now + 2;
+        WaitFor(now + FirstEvent);
     }
 
     private void Pick(FocusTarget t, long now)
     {
-        madePress = now + 1;
-        Input.Make(now + 1, MadeInputKind.Press, t.Point);
+        madePress = now + FirstEvent;
+        Input.Make(now + FirstEvent, MadeInputKind.Press, t.Point);
         stage = Stage.Picking;
         picked = t;
         pickedFrom = t.Thing.Transform.Position;
-        checkAt = now + 2;
+        checkAt = now + SecondEvent;
         holdingPointer = true;
     }
 
@@ -295,11 +296,11 @@ public sealed class FocusLayer : Behaviour
     {
         if (!targets.Holds(picked, pickedFrom))
         {
-            Input.Make(now + 1, MadeInputKind.Release, picked.Point);
+            Input.Make(now + FirstEvent, MadeInputKind.Release, picked.Point);
             stage = Stage.Free;
             holdingPointer = false;
             dropOnPick = Key.None;
-            busyUntil = now + 2;
+            WaitFor(now + FirstEvent);
             return;
         }
         stage = Stage.Carrying;
@@ -318,26 +319,29 @@ public sealed class FocusLayer : Behaviour
             }
         }
         int at = IndexOf(focused);
-        if (at >= 0) Input.Make(now + 1, MadeInputKind.Move, list[at].Point);
+        if (at >= 0) Input.Make(now + FirstEvent, MadeInputKind.Move, list[at].Point);
     }
 
     /// <summary>Carries the held thing to <paramref name="point"/>, lets it rest there a frame so what waits for it can see it, and lets go.</summary>
     private void LetGo(Vector2 point, long now)
     {
-        Input.Make(now + 1, MadeInputKind.Move, point);
-        Input.Make(now + 2, MadeInputKind.Release, point);
+        Input.Make(now + FirstEvent, MadeInputKind.Move, point);
+        Input.Make(now + SecondEvent, MadeInputKind.Release, point);
         stage = Stage.Free;
         holdingPointer = false;
-        busyUntil = now + 3;
+        WaitFor(now + SecondEvent);
         focused = picked.Thing;
         focusedAt = picked.Area.Center;
     }
 
+    /// <summary>The focus does nothing more until the screen has taken in the event made for <paramref name="frame"/>.</summary>
+    private void WaitFor(long frame) => busyUntil = frame + 1;
+
     private void MakeKey(Key key, long now)
     {
-        Input.Make(now + 1, MadeInputKind.KeyDown, key: key);
-        Input.Make(now + 2, MadeInputKind.KeyUp, key: key);
-        busyUntil = now + 3;
+        Input.Make(now + FirstEvent, MadeInputKind.KeyDown, key: key);
+        Input.Make(now + SecondEvent, MadeInputKind.KeyUp, key: key);
+        WaitFor(now + SecondEvent);
     }
 
     private void FocusOn(int index, long now)
@@ -346,7 +350,7 @@ public sealed class FocusLayer : Behaviour
         focused = t.Thing;
         focusedAt = t.Area.Center;
         // The carried thing goes along, so what it would land on shows it is within reach.
-        if (stage == Stage.Carrying) Input.Make(now + 1, MadeInputKind.Move, t.Point);
+        if (stage == Stage.Carrying) Input.Make(now + FirstEvent, MadeInputKind.Move, t.Point);
     }
 
     private void Refresh()
@@ -367,7 +371,7 @@ public sealed class FocusLayer : Behaviour
 
     private static GameObject? FirstOf(List<FocusTarget> list)
     {
-        for (int i = 0; i < list.Count; i++) if (list[i].Thing.Name != Menus.BackButton.ButtonName) return list[i].Thing;
+        for (int i = 0; i < list.Count; i++) if (!list[i].WayBack) return list[i].Thing;
         return list.Count > 0 ? list[0].Thing : null;
     }
 
@@ -396,10 +400,11 @@ public sealed class FocusLayer : Behaviour
     private int NextCustomer(int at, int step)
     {
         int seat = at >= 0 ? list[at].Seat : -1;
+        int seats = targets.Seats;
         int best = -1;
-        for (int k = 1; k <= 4 && best < 0; k++)
+        for (int k = 1; k <= seats && best < 0; k++)
         {
-            int want = seat < 0 ? (step > 0 ? k - 1 : 4 - k) : ((seat + step * k) % 4 + 4) % 4;
+            int want = seat < 0 ? (step > 0 ? k - 1 : seats - k) : ((seat + step * k) % seats + seats) % seats;
             for (int i = 0; i < list.Count; i++) if (list[i].Seat == want) { best = i; break; }
         }
         return best;

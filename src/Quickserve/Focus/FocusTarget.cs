@@ -43,4 +43,13 @@ public readonly record struct FocusTarget(GameObject Thing, FocusUse Use, Vector
 {
     /// <summary>Seat of a customer target (0 to 3), else −1.</summary>
     public int Seat { get; init; } = -1;
+
+    /// <summary>A slider's track, for <see cref="FocusUse.Slide"/>.</summary>
+    public SlideTrack Track { get; init; }
+
+    /// <summary>The way back: the focus starts on it only when the screen has nothing else.</summary>
+    public bool WayBack { get; init; }
 }
+
+/// <summary>Where a slider's knob can go: the middle of its track and the track's length, in game-screen pixels.</summary>
+public readonly record struct SlideTrack(float Middle, float Length);

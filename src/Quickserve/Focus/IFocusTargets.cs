@@ -19,4 +19,7 @@ public interface IFocusTargets
 
     /// <summary>True while a carry can't go on (the game is paused): the carry is let go over nothing.</summary>
     bool CarryStops { get; }
+
+    /// <summary>How many seats the screen's customers sit on; the pad's shoulders go round them.</summary>
+    int Seats { get; }
 }

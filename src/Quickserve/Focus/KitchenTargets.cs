@@ -26,6 +26,9 @@ public sealed class KitchenTargets : IFocusTargets
 
     public bool CarryStops => PauseManager.isPaused;
 
+    /// <summary>The counter's seats, F1 to F4.</summary>
+    public int Seats => 4;
+
     public void Gather(Behaviour layer, List<FocusTarget> into)
     {
         Learn(layer);
@@ -97,7 +100,7 @@ public sealed class KitchenTargets : IFocusTargets
     private void Customers(Behaviour layer, List<FocusTarget> into, bool walking)
     {
         layer.FindGameObjectsWithTag("customer", _found);
-        for (int seat = 0; seat < 4; seat++)
+        for (int seat = 0; seat < Seats; seat++)
         {
             for (int i = 0; i < _found.Count; i++)
             {

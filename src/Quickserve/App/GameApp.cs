@@ -147,7 +147,7 @@ public static class GameApp
         string first = o.Scene ?? SceneNames.Splash;
         if (!engine.Scenes.Has(first))
         {
-            stderr.WriteLine("quickserve: no scene is called \"" + LogText.Outside(first) + "\"; the scenes are: " + string.Join(", ", engine.Scenes.Names));
+            stderr.WriteLine("quickserve: no scene is called \"" + LogText.Outside(first) + "\"; the scenes are: " + CommandLineScenes.Offered(engine.Scenes.Names));
             return BadUsage;
         }
         // A script's scene loads are checked before the first frame, not when the frame comes.

@@ -12,7 +12,8 @@ public static class OptionParser
 
           --data-dir DIR       where the save, the settings and the log live
                                (default $XDG_DATA_HOME/quickserve or ~/.local/share/quickserve)
-          --scene NAME         start at that scene instead of the splash
+          --scene NAME         start at that scene instead of the splash: title, howto, hub,
+                               kitchen, map, shop, coins, settings or records
           --seed N             seed of the random numbers
           --frames N           quit after N frames
           --screenshot PATH    with --frames: save a PNG of the last frame (needs the window)
@@ -64,7 +65,7 @@ public static class OptionParser
                 "--no-adverts" => Flag(inline, name, () => o.NoAdverts = true),
                 "--autoplay" => Autoplay(o, inline),
                 "--data-dir" => Text(args, ref i, name, inline, v => o.DataDir = v),
-                "--scene" => Text(args, ref i, name, inline, v => o.Scene = v),
+                "--scene" => Text(args, ref i, name, inline, v => o.Scene = Scenes.CommandLineScenes.Resolve(v)),
                 "--screenshot" => Text(args, ref i, name, inline, v => o.Screenshot = v),
                 "--input" => Text(args, ref i, name, inline, v => o.InputFile = v),
                 "--dump-scene" => Text(args, ref i, name, inline, v => o.DumpScene = v),

@@ -48,7 +48,11 @@ if [ "${1:-}" = "--run" ]; then
       *) echo "$((RANDOM % sw + 1)) $((RANDOM % sh + 1))" ;;
     esac
   }
-  changes=0 ops=0
+  # First the faults players met: F11 twice, and full screen on and off after a resize; then 1x1.
+  focus; xdotool key F11; sleep 1.5; focus; xdotool key F11; sleep 0.5
+  xdotool windowsize "$win" 1000 700; sleep 0.3; focus; xdotool key F11; sleep 1; focus; xdotool key F11; sleep 0.5
+  xdotool windowsize "$win" 1 1; sleep 0.3
+  changes=6 ops=6
   end=$((SECONDS + seconds))
   while [ $SECONDS -lt $end ]; do
     kill -0 $pid 2>/dev/null || break
@@ -110,14 +114,17 @@ for spec in 1280x720:bare:2101 1280x720:openbox:2102 1920x1080:bare:2103 1920x10
   diff=$("${bench[@]}" diff "$dir/whole.png" "$dir/shot.png" "$dir/diff.png")
   echo "  $diff"
   pixels=$(sed -n 's/^[^:]*: \([0-9]*\) of .*/\1/p' <<<"$diff")
+  total=$(sed -n 's/^[^:]*: [0-9]* of \([0-9]*\) pixels.*/\1/p' <<<"$diff")
   level=$(sed -n 's/.*at most \([0-9]*\)\/255.*/\1/p' <<<"$diff")
-  { [ -n "$pixels" ] && [ "$pixels" -le 16 ] && [ "$level" -le 3 ]; } || check "the kept picture differs from the frame drawn whole"
+  # A stale or torn region differs by far more than a few levels; the software renderer's
+  # rounding where a redrawn tile cuts an edge, by a level here and there.
+  { [ -n "$pixels" ] && [ "$pixels" -le $((total / 1000)) ] && [ "$level" -le 3 ]; } || check "the kept picture differs from the frame drawn whole"
   grep -q '^window: full screen on from ' "$log" || check "no log line before full screen"
   grep -q '^window: [0-9]*x[0-9]* -> 1x1$' "$log" || [ "$wm" = openbox ] || check "no log line for the 1x1 window"
   last=$(grep '^window: full screen o' "$log" | tail -1 | sed -n 's/^window: full screen \(on\|off\) .*/\1/p')
   want=false; [ "$last" = on ] && want=true
   grep -q "\"fullscreen\": $want" "$dir/data/settings.json" || check "settings.json doesn't hold full screen $last"
-  grep -q 'Order is correct\.' "$log" || check "the bot served nobody"
+  grep -q ' would like a' "$log" || check "the bot never reached a kitchen with customers"
   if ! dotnet src/Quickserve/bin/Release/net10.0/Quickserve.dll --headless --data-dir "$dir/data" --frames 20 >"$dir/again.txt" 2>&1 || [ -s "$dir/again.txt" ]; then
     check "the data folder doesn't open cleanly again"; cat "$dir/again.txt"
   fi

@@ -219,12 +219,12 @@ public sealed class DesktopWindow : IDisposable
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
-            if (!Screenshot(path)) ScreenshotError = "could not write the screenshot to " + path;
+            ScreenshotError = SaveScreen(path);
             if (_wholePath is { } whole)
             {
                 _wholePath = null;
                 DrawPicture(whole: true);
-                if (!Screenshot(whole)) ScreenshotError = "could not write the screenshot to " + whole;
+                ScreenshotError ??= SaveScreen(whole);
             }
         }
         Raylib_cs.Raylib.EndDrawing();
@@ -250,15 +250,15 @@ public sealed class DesktopWindow : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>The window's picture as a PNG, at the size it was drawn at.</summary>
-    private unsafe bool Screenshot(string path)
+    /// <summary>The window's picture as a PNG, at the size it was drawn at; null once written, otherwise why not.</summary>
+    private unsafe string? SaveScreen(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var img = new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(_width, _height), Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (img.Data is null) return false;
-        bool written = Raylib_cs.Raylib.ExportImage(img, path);
+        if (img.Data is null) return "could not read the screen for " + path;
+        var error = Screenshot.Write(img, path);
         Raylib_cs.Raylib.UnloadImage(img);
-        return written;
+        return error;
     }
 
     public void Dispose()

@@ -3,7 +3,7 @@ using Quickserve.Hints;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
+using Quickserve.Tests;
 
 namespace Quickserve.Tests.Hints;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
+using Quickserve.Tests;
 
 namespace Quickserve.Tests.Kitchen.Sides;
 

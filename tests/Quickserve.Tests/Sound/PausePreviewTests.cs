@@ -1,11 +1,9 @@
 using System.Numerics;
-using Quickserve.Frame;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
 using Quickserve.Platform.Audio.Mixing;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
 
 namespace Quickserve.Tests.Sound;
 

@@ -13,7 +13,9 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
     private readonly RaylibInput _input = new();
-    private KeepAwake? _keepAwake;
+    private readonly Func<KeyboardKey, bool> _keyDown = static k => Raylib_cs.Raylib.IsKeyDown(k);
+    private readonly Func<KeyboardKey, bool> _wentDown;
+    private Os.IKeepAwake? _keepAwake;
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
@@ -27,6 +29,7 @@ public sealed class DesktopWindow : IDisposable
         _engine = engine;
         _options = options;
         _log = log;
+        _wentDown = _input.WentDown;
     }
 
     public IOverlay? Overlay { get; set; }
@@ -64,19 +67,20 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Open()
     {
-        NativeMemory.BigBlocksApart();
+        _options.Os.Heap.BigBlocksApart();
         // The font needs no window until its upload: it is made ready meanwhile.
         string fontPath = _options.FontPath;
         var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | _options.Os.WindowFlags;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new WindowFailure("could not open a " + _options.Width + "x" + _options.Height + " window with an OpenGL 3.3 context (see the messages above)");
+        FitMonitor();
         MsaaOn = _options.Msaa;
-        GlRenderer = GlInfo.Renderer() ?? throw new WindowFailure("the window has no current OpenGL context");
+        GlRenderer = GlInfo.Renderer(_options.Os) ?? throw new WindowFailure("the window has no current OpenGL context");
         if (MsaaOn && GlInfo.IsSoftware(GlRenderer))
             _log("multisampling is on (\"msaa\" in settings.json) on a software renderer (" + GlRenderer + "): it costs about a frame's budget; set it to false if the game stutters");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -88,6 +92,15 @@ public sealed class DesktopWindow : IDisposable
         // No pacing yet: the first picture goes on the screen as soon as it is drawn (raylib would
         // otherwise hold it until a whole frame's time since the window opened); see Frame. What
         // the first picture doesn't need waits for it: see FinishOpening.
+    }
+
+    /// <summary>Where the screen's size wasn't known before the window opened, the window is fitted to its monitor now.</summary>
+    private void FitMonitor()
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var (w, h) = WindowClamp.Fit(_options.Width, _options.Height,
+            Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor), _log);
+        if (w != _options.Width || h != _options.Height) Raylib_cs.Raylib.SetWindowSize(w, h);
     }
 
     /// <summary>
@@ -105,13 +118,10 @@ public sealed class DesktopWindow : IDisposable
             Raylib_cs.Raylib.SetWindowIcon(img);
             Raylib_cs.Raylib.UnloadImage(img);
         }
-        if (_options.X11 is { } x11)
-        {
-            var raw = RawButtons.Listen(x11, out var why);
-            if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
-            else _input.Listen(raw);
-        }
-        _keepAwake = new KeepAwake(_options.X11?.WindowOfThisProcess());
+        var raw = _options.Os.ListenButtons(out var why);
+        if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
+        else _input.Listen(raw);
+        _keepAwake = _options.Os.KeepAwake();
     }
 
     private void ApplyFrameRate()
@@ -136,8 +146,7 @@ public sealed class DesktopWindow : IDisposable
         input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
         input.BeginFrame();
         _input.Poll(input);
-        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (_input.WentDown(KeyboardKey.F11) || (alt && _input.WentDown(KeyboardKey.Enter)))
+        if (_options.Os.TogglesFullscreen(_keyDown, _wentDown))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
             FullscreenToggled?.Invoke(IsFullscreen);

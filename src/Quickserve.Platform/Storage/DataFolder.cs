@@ -1,17 +1,17 @@
+using Quickserve.Platform.Os;
+
 namespace Quickserve.Platform;
 
-/// <summary>Where the game keeps its save file and log: the XDG data folder unless told otherwise.</summary>
+/// <summary>Where the game keeps its save file and log: the system's data folder unless told otherwise.</summary>
 public static class DataFolder
 {
     public const string AppName = "quickserve";
 
     public static string Resolve(string? overrideDir) =>
-        Resolve(overrideDir,
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        !string.IsNullOrEmpty(overrideDir) ? Path.GetFullPath(overrideDir) : FileSystemOs.Current.DataFolder(Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// The folder for the given settings: <paramref name="overrideDir"/> when given, else
+    /// The XDG layout (Linux's, and older builds' everywhere): <paramref name="overrideDir"/> when given, else
     /// <paramref name="xdgDataHome"/>/quickserve when that is an absolute path (a relative one is
     /// ignored, as the XDG rules ask), else <paramref name="home"/>/.local/share/quickserve.
     /// </summary>
@@ -34,10 +34,7 @@ public static class DataFolder
         try
         {
             if (Directory.Exists(dir)) return true;
-            if (OperatingSystem.IsWindows())
-                Directory.CreateDirectory(dir);
-            else
-                Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            FileSystemOs.Current.CreatePrivateFolder(dir);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Quickserve.Platform.Os;
 
 namespace Quickserve.Platform;
 
@@ -6,7 +6,7 @@ namespace Quickserve.Platform;
 /// What a path is, looked at without opening it: opening a FIFO waits for a writer for ever, and
 /// reading a device such as /dev/zero never ends. Only a plain file of a sane size is read.
 /// </summary>
-public static partial class FileKind
+public static class FileKind
 {
     /// <summary>
     /// Null when <paramref name="path"/> is missing or is a regular file of at most
@@ -36,37 +36,5 @@ public static partial class FileKind
     };
 
     /// <summary>What kind of thing other than a regular file the path is (null for a regular or missing one); its size when known, else -1.</summary>
-    private static string? Kind(string path, out long size)
-    {
-        size = -1;
-        if (!OperatingSystem.IsLinux()) return null;
-        var buffer = new byte[256]; // struct statx: the same layout on every Linux architecture
-        try
-        {
-            if (Statx(AtFdCwd, path, 0, StatxType | StatxSize, buffer) != 0) return null; // missing, or not ours to look at
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-        int mode = BitConverter.ToUInt16(buffer, 28) & 0xF000;
-        size = BitConverter.ToInt64(buffer, 40);
-        return mode switch
-        {
-            0x8000 => null,
-            0x4000 => "is a folder, not a file",
-            0x1000 => "is a FIFO (named pipe), not a file",
-            0x2000 => "is a character device, not a file",
-            0x6000 => "is a block device, not a file",
-            0xC000 => "is a socket, not a file",
-            _ => "is not a regular file",
-        };
-    }
-
-    private const int AtFdCwd = -100;
-    private const uint StatxType = 0x1;
-    private const uint StatxSize = 0x200;
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
+    private static string? Kind(string path, out long size) => FileSystemOs.Current.OddKind(path, out size);
 }

@@ -3,6 +3,7 @@ using Quickserve.Content;
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.Platform.Raylib.Os;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 
@@ -79,20 +80,22 @@ public static class GameApp
             foreach (var p in problems) stderr.WriteLine("quickserve: content: " + p);
             return Failure;
         }
-        if (PackageFiles.Compiled && PackageFiles.MissingLibraries(PackageFiles.Folder, window: !o.Headless) is { Count: > 0 } gone)
+        if (PackageFiles.InPackage && PackageFiles.MissingLibraries(PackageFiles.Folder, window: !o.Headless) is { Count: > 0 } gone)
         {
             stderr.WriteLine("quickserve: " + PackageFiles.MissingMessage(PackageFiles.Folder, gone));
             return Failure;
         }
-        X11Display? display = null;
-        if (!o.Headless && DisplayCheck.Probe(Environment.GetEnvironmentVariable, out display) is { } noDisplay)
+        var os = DesktopOs.Current;
+        if (!o.Headless && os.ProbeDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             stderr.WriteLine("quickserve: " + noDisplay);
             return Failure;
         }
-        using var displayOwner = display;
+        using var displayOwner = o.Headless ? null : os;
 
         var folder = DataFolder.Resolve(o.DataDir);
+        string? moved = null;
+        if (o.DataDir is null) (folder, moved) = DataFolderMove.ForDefault(folder);
         if (!DataFolder.Ensure(folder, out var folderError))
         {
             stderr.WriteLine("quickserve: " + folderError);
@@ -103,6 +106,7 @@ public static class GameApp
         using var folderLock = DataFolderLock.TryTake(folder);
         if (folderLock is null) return AlreadyRunning(folder, o, stdout, stderr);
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
+        if (moved is not null) logFile.Write(moved);
         // Every line is one line of sane length, whatever outside text went into it: a newline in
         // a settings file must not make a line of its own that looks like one of the game's.
         // Lines come from the main thread and, while the window opens, from the first scene's worker.
@@ -134,7 +138,7 @@ public static class GameApp
         {
             Seed = o.Seed,
             Store = store,
-            UrlLauncher = o.Headless ? new RecordingUrlLauncher() : new DesktopUrlLauncher(log),
+            UrlLauncher = o.Headless ? new RecordingUrlLauncher() : os.UrlLauncher(log),
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
@@ -159,7 +163,7 @@ public static class GameApp
         }
         return o.Headless
             ? RunHeadless(engine, o, script, bot, stderr)
-            : RunWindow(engine, o, settings, house!, script, bot, display, log, stdout, stderr);
+            : RunWindow(engine, o, settings, house!, script, bot, os, log, stdout, stderr);
     }
 
     private static int _warmedUp;
@@ -203,7 +207,7 @@ public static class GameApp
     }
 
     private static int RunWindow(Engine engine, ProgramOptions o, Settings settings, HouseAdverts house, InputScript? script, IAutoplay? bot,
-        X11Display? display, Action<string> log, TextWriter stdout, TextWriter stderr)
+        IDesktopOs os, Action<string> log, TextWriter stdout, TextWriter stderr)
     {
         if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
         // Opening a window is mostly waiting on the display server and GL (about a tenth of a
@@ -213,12 +217,12 @@ public static class GameApp
             engine.LoadNow(o.Scene ?? SceneNames.Splash);
             return PaintAhead.Start(engine.ActiveScene!);
         });
-        var (width, height) = WindowSize(o, display, log);
+        var (width, height) = WindowSize(o, os.ScreenSize(), log);
         using var window = new DesktopWindow(engine, new DesktopOptions
         {
             Width = width,
             Height = height,
-            X11 = display,
+            Os = os,
             Fullscreen = o.Fullscreen || settings.Fullscreen,
             Msaa = settings.Msaa,
             Icon = Task.Run(() => LogoArt.Icon()),
@@ -317,16 +321,11 @@ public static class GameApp
         }
     }
 
-    /// <summary>The window asked for, no larger than the screen it opens on.</summary>
-    private static (int, int) WindowSize(ProgramOptions o, X11Display? display, Action<string> log)
+    /// <summary>The window asked for, no larger than the screen it opens on where that is known now (else the window clamps itself).</summary>
+    private static (int, int) WindowSize(ProgramOptions o, (int, int)? screen, Action<string> log)
     {
         int w = o.WindowWidth ?? 1280, h = o.WindowHeight ?? 720;
-        if (display is null) return (w, h);
-        var (sw, sh) = display.ScreenSize();
-        if (sw <= 0 || sh <= 0 || (w <= sw && h <= sh)) return (w, h);
-        int fw = Math.Min(w, sw), fh = Math.Min(h, sh);
-        log("a " + w + "x" + h + " window is larger than the " + sw + "x" + sh + " screen; opening it at " + fw + "x" + fh);
-        return (fw, fh);
+        return screen is var (sw, sh) ? WindowClamp.Fit(w, h, sw, sh, log) : (w, h);
     }
 
     /// <summary>

@@ -7,8 +7,8 @@ namespace Quickserve.Platform.Os;
 /// </summary>
 public interface IFileSystemOs
 {
-    /// <summary>The data folder when none is given on the command line.</summary>
-    string DataFolder(Func<string, string?> env);
+    /// <summary>The data folder when none is given on the command line; null when no home folder is known to put it in.</summary>
+    string? DataFolder(Func<string, string?> env);
 
     /// <summary>
     /// Where builds that knew only the Linux layout kept the data folder on this system, for the
@@ -17,10 +17,11 @@ public interface IFileSystemOs
     string? OldDataFolder(Func<string, string?> env);
 
     /// <summary>
-    /// What <paramref name="path"/> is when it is something other than a regular file ("is a
-    /// FIFO (named pipe), not a file"); null for a regular or missing one. Its size when known, else -1.
+    /// What <paramref name="path"/> (or, with <paramref name="followLinks"/> off, the link itself)
+    /// is when it is something other than a regular file ("is a FIFO (named pipe), not a file");
+    /// null for a regular or missing one. Its size when known, else -1.
     /// </summary>
-    string? OddKind(string path, out long size);
+    string? OddKind(string path, bool followLinks, out long size);
 
     /// <summary>
     /// A pragma the save needs beside synchronous = FULL for a commit to be on the disk itself
@@ -28,6 +29,6 @@ public interface IFileSystemOs
     /// </summary>
     string? SyncPragma { get; }
 
-    /// <summary>Creates <paramref name="dir"/> and missing parents, for the user alone where the system has such modes.</summary>
+    /// <summary>Creates <paramref name="dir"/> and each missing folder above it, for the user alone (whatever the umask) where the system has such modes.</summary>
     void CreatePrivateFolder(string dir);
 }

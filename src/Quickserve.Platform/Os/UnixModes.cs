@@ -1,16 +1,20 @@
 namespace Quickserve.Platform.Os;
 
-/// <summary>The file type bits of a Unix mode, in words; the same numbers on Linux and macOS.</summary>
+/// <summary>Folders made for the user alone on systems with Unix modes (Linux, macOS).</summary>
 internal static class UnixModes
 {
-    public static string? Describe(int mode) => (mode & 0xF000) switch
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    /// <summary>Each missing folder down to <paramref name="dir"/>, 0700 whatever the umask.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public static void CreatePrivate(string dir)
     {
-        0x8000 => null,
-        0x4000 => "is a folder, not a file",
-        0x1000 => "is a FIFO (named pipe), not a file",
-        0x2000 => "is a character device, not a file",
-        0x6000 => "is a block device, not a file",
-        0xC000 => "is a socket, not a file",
-        _ => "is not a regular file",
-    };
+        var missing = new Stack<string>();
+        for (string? d = Path.GetFullPath(dir); d is not null && !Directory.Exists(d); d = Path.GetDirectoryName(d)) missing.Push(d);
+        while (missing.TryPop(out string? level))
+        {
+            Directory.CreateDirectory(level, UserOnly);
+            File.SetUnixFileMode(level, UserOnly);
+        }
+    }
 }

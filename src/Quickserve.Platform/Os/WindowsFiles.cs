@@ -15,7 +15,7 @@ public sealed class WindowsFiles : IFileSystemOs
         "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9",
     };
 
-    public string DataFolder(Func<string, string?> env)
+    public string? DataFolder(Func<string, string?> env)
         => InLocalAppData(env("LOCALAPPDATA"), Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
@@ -33,18 +33,18 @@ public sealed class WindowsFiles : IFileSystemOs
 
     public string? SyncPragma => null;
 
-    public string? OldDataFolder(Func<string, string?> env)
-        => Platform.DataFolder.Resolve(null, env("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public string? OldDataFolder(Func<string, string?> env) => Platform.DataFolder.Resolve(null, env("XDG_DATA_HOME"), Platform.DataFolder.Home(env));
 
     public void CreatePrivateFolder(string dir) => Directory.CreateDirectory(dir); // the profile's own rights keep it private
 
-    public string? OddKind(string path, out long size)
+    public string? OddKind(string path, bool followLinks, out long size)
     {
         size = -1;
         if (IsDeviceName(path)) return "is a device, not a file";
         try
         {
             var attributes = File.GetAttributes(path);
+            if (!followLinks && (attributes & FileAttributes.ReparsePoint) != 0) return FileKind.Describe(0xA000);
             if ((attributes & FileAttributes.Device) != 0) return "is a device, not a file";
             if ((attributes & FileAttributes.Directory) != 0) return "is a folder, not a file";
         }

@@ -24,7 +24,7 @@ public sealed class DesktopOptions
     /// <summary>A fixed frame time for every frame instead of the measured one (replays, tests).</summary>
     public float? FixedDeltaTime { get; init; }
 
-    public static string BundledFontPath { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
+    public static string BundledFontPath { get; } = Path.Combine(Raylib.Os.DesktopOs.Current.AssetsFolder, "fonts", "Quicksand-Bold.ttf");
 
     public string FontPath { get; init; } = BundledFontPath;
 }

@@ -15,6 +15,9 @@ public interface IDesktopOs : IDisposable
     /// <summary>SQLite's native library as the package carries it beside the game.</summary>
     string SqliteLibrary { get; }
 
+    /// <summary>Where the game's data files (the font) are.</summary>
+    string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
     /// <summary>Null when a window can be opened; otherwise what to tell the player (raylib would crash the process trying).</summary>
     string? ProbeDisplay(Func<string, string?> env);
 

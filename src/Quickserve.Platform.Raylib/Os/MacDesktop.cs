@@ -14,6 +14,19 @@ public sealed class MacDesktop : IDesktopOs
     public string RaylibLibrary => "libraylib.dylib";
     public string SqliteLibrary => "libe_sqlite3.dylib";
     public ConfigFlags WindowFlags => ConfigFlags.HighDpiWindow;
+
+    /// <summary>
+    /// In Quickserve.app the data files sit in Contents/Resources, beside Contents/MacOS where the
+    /// program is (so the bundle's signature covers them as resources); elsewhere beside the program.
+    /// </summary>
+    public string AssetsFolder
+    {
+        get
+        {
+            string bundled = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets"));
+            return Directory.Exists(bundled) ? bundled : Path.Combine(AppContext.BaseDirectory, "assets");
+        }
+    }
     public INativeHeap Heap { get; } = new SystemHeap();
     public bool ErrorsUnseen => false;
 

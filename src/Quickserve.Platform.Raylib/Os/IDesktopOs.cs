@@ -24,6 +24,12 @@ public interface IDesktopOs : IDisposable
     /// <summary>The screen's size before any window is open, where the system tells it; null leaves the clamp to the open window.</summary>
     (int Width, int Height)? ScreenSize();
 
+    /// <summary>After the first frame: finds the game's own window where the system's calls need it named.</summary>
+    void FindWindow() { }
+
+    /// <summary>The window's size as the system has it now, where that can run ahead of raylib's; null to go by raylib's.</summary>
+    (int Width, int Height)? WindowSize() => null;
+
     /// <summary>Flags the window opens with besides the game's own.</summary>
     ConfigFlags WindowFlags { get; }
 

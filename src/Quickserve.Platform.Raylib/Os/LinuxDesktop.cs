@@ -10,6 +10,7 @@ namespace Quickserve.Platform.Raylib.Os;
 public sealed class LinuxDesktop : IDesktopOs
 {
     private X11Display? _display;
+    private nuint _window;
 
     public string RaylibLibrary => "libraylib.so";
     public string SqliteLibrary => "libe_sqlite3.so";
@@ -20,6 +21,7 @@ public sealed class LinuxDesktop : IDesktopOs
     public string? ProbeDisplay(Func<string, string?> env)
     {
         _display?.Dispose();
+        _window = 0;
         var problem = DisplayCheck.Probe(env, out _display);
         return problem;
     }
@@ -36,7 +38,11 @@ public sealed class LinuxDesktop : IDesktopOs
         return RawButtons.Listen(_display, out why);
     }
 
-    public IKeepAwake KeepAwake() => new KeepAwake(_display?.WindowOfThisProcess());
+    public void FindWindow() => _window = _display?.WindowOfThisProcess() ?? 0;
+
+    public (int Width, int Height)? WindowSize() => _window != 0 ? _display!.WindowSize(_window) : null;
+
+    public IKeepAwake KeepAwake() => new KeepAwake(_window == 0 ? null : X11Display.Name(_window));
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public IUrlLauncher UrlLauncher(Action<string> log)
@@ -61,5 +67,6 @@ public sealed class LinuxDesktop : IDesktopOs
     {
         _display?.Dispose();
         _display = null;
+        _window = 0;
     }
 }

@@ -4,8 +4,10 @@ namespace Quickserve.Platform.Raylib.Os;
 
 /// <summary>
 /// macOS: an event monitor for quick clicks, an IOKit assertion for the screen, open(1) for
-/// addresses, the OpenGL framework, a Retina framebuffer, Cmd+Ctrl+F for full screen as in
-/// every Mac program.
+/// addresses, the OpenGL framework, Cmd+Ctrl+F for full screen as in every Mac program. The
+/// window's framebuffer is in points, not Retina pixels: raylib gives the mouse in points while
+/// a Retina framebuffer is twice that, and the letterbox, the frame cache's read-back and the
+/// viewport all go by one size.
 /// </summary>
 public sealed class MacDesktop : IDesktopOs
 {
@@ -13,7 +15,7 @@ public sealed class MacDesktop : IDesktopOs
 
     public string RaylibLibrary => "libraylib.dylib";
     public string SqliteLibrary => "libe_sqlite3.dylib";
-    public ConfigFlags WindowFlags => ConfigFlags.HighDpiWindow;
+    public ConfigFlags WindowFlags => 0;
 
     /// <summary>
     /// In Quickserve.app the data files sit in Contents/Resources, beside Contents/MacOS where the

@@ -43,6 +43,9 @@ public sealed class Settings
 
     public bool ReducedMotion { get; set; }
 
+    /// <summary>A card before each career level: what is new on its menu and its bonus goals.</summary>
+    public bool LevelCards { get; set; } = true;
+
     public const string CaptionsAuto = "auto", CaptionsOn = "on", CaptionsOff = "off";
 
     /// <summary>Entries of a newer version, kept to be written back.</summary>
@@ -96,6 +99,7 @@ public sealed class Settings
                     "colourAid" => Bool(v, "colourAid", b => result.ColourAid = b),
                     "captions" => CaptionsMode(v, t => result.Captions = t),
                     "reducedMotion" => Bool(v, "reducedMotion", b => result.ReducedMotion = b),
+                    "levelCards" => Bool(v, "levelCards", b => result.LevelCards = b),
                     _ => Keep(result, p),
                 };
                 firstProblem ??= error;
@@ -198,6 +202,7 @@ public sealed class Settings
             w.WriteBoolean("colourAid", ColourAid);
             w.WriteString("captions", Captions);
             w.WriteBoolean("reducedMotion", ReducedMotion);
+            w.WriteBoolean("levelCards", LevelCards);
             foreach (var (name, raw) in _unknown)
             {
                 w.WritePropertyName(name);

@@ -15,7 +15,7 @@ namespace Quickserve.PlayerSettings;
 /// </summary>
 public static class SettingsBoard
 {
-    public const float RowHeight = 1.05f;
+    public const float RowHeight = 0.92f;
     public const float LabelSize = 0.42f;
     public const float HeadingY = 2.25f;
     public static readonly Vector2 CardCentre = new(0, -1.2f);
@@ -46,6 +46,7 @@ public static class SettingsBoard
         OnOff(scene, root, 3, false, "fullscreen", "Full screen", s => s.Fullscreen, (s, b) => s.Fullscreen = b);
         OnOff(scene, root, 4, false, "adverts", "House cards", s => s.Adverts, (s, b) => s.Adverts = b);
         OnOff(scene, root, 5, false, "pauseOnFocusLoss", "Pause when away", s => s.PauseOnFocusLoss, (s, b) => s.PauseOnFocusLoss = b);
+        OnOff(scene, root, 6, false, "levelCards", "Level cards", s => s.LevelCards, (s, b) => s.LevelCards = b);
 
         OnOff(scene, root, 0, true, "clickToCarry", "Click to carry", s => s.ClickToCarry, (s, b) => s.ClickToCarry = b);
         Choice(scene, root, 1, true, "textSize", "Text size", ["100%", "125%", "150%"],

@@ -3,8 +3,8 @@ using Quickserve.App;
 using Quickserve.Autoplay;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
 
 namespace Quickserve.Tests.Aids;
 

@@ -4,7 +4,6 @@ using Quickserve.Kitchen;
 using Quickserve.Platform;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
 
 namespace Quickserve.Tests.Aids;
 

@@ -2,7 +2,6 @@ using Quickserve.Aids;
 using Quickserve.Kitchen;
 using Quickserve.Platform;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
 
 namespace Quickserve.Tests.Aids;
 

@@ -4,7 +4,6 @@ using Quickserve.Kitchen;
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
 
 namespace Quickserve.Tests.Aids;
 

@@ -1,6 +1,5 @@
 using Quickserve.Platform;
 using Quickserve.Scenes;
-using Quickserve.Tests.Frame;
 
 namespace Quickserve.Tests.Aids;
 

@@ -7,6 +7,12 @@ public sealed class OptionParserTests
     [Theory]
     [InlineData("--data-dir /tmp/x", "DataDir", "/tmp/x")]
     [InlineData("--scene menu", "Scene", "menu")]
+    [InlineData("--scene Game-c#", "Scene", "Game-c#")]
+    [InlineData("--scene kitchen", "Scene", "Game-c#")]
+    [InlineData("--scene map", "Scene", "LevelSelection-c#")]
+    [InlineData("--scene coins", "Scene", "BuyCoinPack-c#")]
+    [InlineData("--scene title", "Scene", "menu")]
+    [InlineData("--scene nosuch", "Scene", "nosuch")]
     [InlineData("--seed -7", "Seed", "-7")]
     [InlineData("--seed=42", "Seed", "42")]
     [InlineData("--frames 300", "Frames", "300")]
@@ -31,6 +37,16 @@ public sealed class OptionParserTests
         Assert.Null(OptionParser.Parse(line.Split(' '), out var o));
         var value = typeof(ProgramOptions).GetProperty(property)!.GetValue(o);
         Assert.Equal(expected, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void Every_scene_offered_on_the_command_line_is_one_the_game_has()
+    {
+        var host = new Quickserve.Platform.HeadlessHost(new Quickserve.Platform.EngineOptions { Store = new Quickserve.Platform.MemoryKeyValueStore() });
+        Quickserve.Scenes.SceneCatalog.RegisterAll(host.Engine.Scenes);
+        var offered = Quickserve.Scenes.CommandLineScenes.Offered(host.Engine.Scenes.Names).Split(", ");
+        Assert.All(offered, name => Assert.True(host.Engine.Scenes.Has(Quickserve.Scenes.CommandLineScenes.Resolve(name)), name));
+        Assert.Equal(host.Engine.Scenes.Names.Count(), offered.Length);
     }
 
     [Theory]
@@ -88,7 +104,7 @@ public sealed class OptionParserTests
         var err = new StringWriter();
         int rc = GameApp.Run(["--scene", "nowhere", "--headless", "--frames", "1", "--data-dir", Directory.CreateTempSubdirectory("qs-").FullName], TextWriter.Null, err);
         Assert.Equal(2, rc);
-        Assert.Contains("splash, menu, howto", err.ToString());
+        Assert.Contains("splash, title, howto, hub, kitchen, map", err.ToString());
     }
 
     [Fact]

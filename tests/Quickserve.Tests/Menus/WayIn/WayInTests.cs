@@ -3,6 +3,7 @@ using Quickserve.App;
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 
 namespace Quickserve.Tests.Menus.WayIn;

@@ -14,7 +14,7 @@ namespace Quickserve.Tests.Bonus;
 [Collection("game")]
 public sealed class BonusGoalTests
 {
-    public BonusGoalTests() => LiveSettings.Use(new App.Settings(), null);
+    public BonusGoalTests() => LiveSettings.Use(new Settings(), null);
 
     [Theory]
     [InlineData(BonusKind.TimeToSpare, 30, true, 29.9f, 0, 0, 0, false)]

@@ -1,4 +1,3 @@
-using Quickserve.App;
 using Quickserve.Content;
 using Quickserve.Kitchen;
 using Quickserve.LevelCards;

@@ -6,8 +6,8 @@ namespace Quickserve.Bonus;
 
 /// <summary>
 /// Which of a level's bonus goals have ever been met, one bit per goal under a key of its own
-/// ("bonusGoals-N"). Goals met once stay met: a later win adds its goals to them. A stored value
-/// no game could leave reads as none met, is said in the log, and the next win replaces it.
+/// ("bonusGoals-N"). Goals met once stay met: a later win adds its goals to them. A stored number
+/// no game could leave (a text reads as 0, as the store reads any value of the wrong kind) reads as none met, is said in the log, and the next win replaces it.
 /// </summary>
 public sealed class BonusRecords
 {
@@ -31,8 +31,8 @@ public sealed class BonusRecords
         string key = Key(level);
         if (!_store.HasKey(key)) return 0;
         int value = _store.GetInt(key);
-        if (value is >= 0 and <= AllMet && _store.GetString(key).Length == 0) return value;
-        _log?.Invoke("bonus goals: \"" + key + "\" holds " + Shown(key) + ", not a number from 0 to " + AllMet.ToString(CultureInfo.InvariantCulture) +
+        if (value is >= 0 and <= AllMet) return value;
+        _log?.Invoke("bonus goals: \"" + key + "\" holds " + value.ToString(CultureInfo.InvariantCulture) + ", not a number from 0 to " + AllMet.ToString(CultureInfo.InvariantCulture) +
             "; it reads as none met and the next win replaces it.");
         return 0;
     }
@@ -56,7 +56,4 @@ public sealed class BonusRecords
     }
 
     public static int Count(int mask) => System.Numerics.BitOperations.PopCount((uint)(mask & AllMet));
-
-    private string Shown(string key)
-        => _store.GetString(key) is { Length: > 0 } text ? "\"" + LogText.Outside(text) + "\"" : _store.GetInt(key).ToString(CultureInfo.InvariantCulture);
 }

@@ -181,7 +181,7 @@ public sealed class DesktopWindow : IDisposable
             _screenshotPath = null;
             Rlgl.DrawRenderBatchActive();
             var img = Raylib_cs.Raylib.LoadImageFromScreen();
-            if (!Raylib_cs.Raylib.ExportImage(img, path)) ScreenshotError = "could not write the screenshot to " + path;
+            ScreenshotError = Screenshot.Write(img, path);
             Raylib_cs.Raylib.UnloadImage(img);
         }
         Raylib_cs.Raylib.EndDrawing();

@@ -3,6 +3,7 @@ using Quickserve.Autoplay;
 using Quickserve.Content;
 using Quickserve.Menus;
 using Quickserve.Platform;
+using Quickserve.Platform.Files;
 using Quickserve.Platform.Raylib;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
@@ -33,6 +34,13 @@ public static class GameApp
             stdout.WriteLine(BuildInfo.VersionLine);
             return 0;
         }
+        if (OutputPaths.Check(o) is { } outputError)
+        {
+            stderr.WriteLine("quickserve: " + outputError);
+            return BadUsage;
+        }
+        // A file grown to the size limit is a write that fails, said as such, not the end of the game.
+        if (OperatingSystem.IsLinux()) Platform.Files.FileLimits.KeepRunningAtSizeLimit();
         if (!o.Headless) WarmUp();
         if (o.MonkeyHours is { } hours)
         {
@@ -93,7 +101,11 @@ public static class GameApp
         }
         using var displayOwner = display;
 
-        var folder = DataFolder.Resolve(o.DataDir);
+        if (DataFolder.Resolve(o.DataDir) is not { } folder)
+        {
+            stderr.WriteLine("quickserve: " + DataFolder.NoHomeMessage);
+            return Failure;
+        }
         if (!DataFolder.Ensure(folder, out var folderError))
         {
             stderr.WriteLine("quickserve: " + folderError);
@@ -101,8 +113,13 @@ public static class GameApp
         }
         // Held to the end of the run: a second copy on this folder would race this one for the
         // coins and the settings. Other folders, and the title demo's glass store, stay free.
-        using var folderLock = DataFolderLock.TryTake(folder);
-        if (folderLock is null) return AlreadyRunning(folder, o, stdout, stderr);
+        using var folderLock = DataFolderLock.TryTake(folder, out string? cannotLock);
+        if (folderLock is null)
+        {
+            return cannotLock is null
+                ? AlreadyRunning(folder, DataFolderLock.HeldMessage(folder), "Already running", o, stdout, stderr, 0)
+                : AlreadyRunning(folder, DataFolderLock.CannotLockMessage(folder, cannotLock), "Can't start", o, stdout, stderr, Failure);
+        }
         using var logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
         // Every line is one line of sane length, whatever outside text went into it: a newline in
         // a settings file must not make a line of its own that looks like one of the game's.
@@ -363,33 +380,33 @@ public static class GameApp
     private static int Monkey(double hours, ProgramOptions o, TextWriter stdout, TextWriter stderr)
     {
         if (o.DataDir is null) return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
-        var folder = DataFolder.Resolve(o.DataDir);
+        var folder = DataFolder.Resolve(o.DataDir)!; // --data-dir is given
         if (!DataFolder.Ensure(folder, out var folderError))
         {
             stderr.WriteLine("quickserve: " + folderError);
             return Failure;
         }
-        using var folderLock = DataFolderLock.TryTake(folder);
+        using var folderLock = DataFolderLock.TryTake(folder, out string? cannotLock);
         if (folderLock is null)
         {
-            stderr.WriteLine("quickserve: " + DataFolderLock.HeldMessage(folder));
-            return 0;
+            stderr.WriteLine("quickserve: " + (cannotLock is null ? DataFolderLock.HeldMessage(folder) : DataFolderLock.CannotLockMessage(folder, cannotLock)));
+            return cannotLock is null ? 0 : Failure;
         }
         using var store = new SqliteKeyValueStore(folder, line => stderr.WriteLine("quickserve: " + LogText.Clean(line)));
         return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout, _ => store.Trouble, store: store).Passed ? 0 : Failure;
     }
 
     /// <summary>
-    /// A second copy on a data folder in use says so and leaves without touching the folder: on
-    /// standard error, and in a window of its own for a player who started it from a desktop menu.
+    /// A second copy on a data folder in use, or a copy that can't lock its folder, says so and
+    /// leaves without touching the folder: on standard error, and in a window of its own for a
+    /// player who started it from a desktop menu.
     /// </summary>
-    private static int AlreadyRunning(string folder, ProgramOptions o, TextWriter stdout, TextWriter stderr)
+    private static int AlreadyRunning(string folder, string message, string title, ProgramOptions o, TextWriter stdout, TextWriter stderr, int exitCode)
     {
-        string message = DataFolderLock.HeldMessage(folder);
         stderr.WriteLine("quickserve: " + message);
-        if (o.Headless) return 0;
+        if (o.Headless) return exitCode;
         var engine = new Engine(new EngineOptions { Store = new MemoryKeyValueStore(), Adverts = new RecordingAdverts(), UrlLauncher = new RecordingUrlLauncher() });
-        engine.Scenes.Register(Notices.AlreadyRunningScene.Name, Notices.AlreadyRunningScene.For(message));
+        engine.Scenes.Register(Notices.AlreadyRunningScene.Name, Notices.AlreadyRunningScene.For(message, title));
         using var window = new DesktopWindow(engine, new DesktopOptions
         {
             Width = o.WindowWidth ?? 1280,
@@ -402,7 +419,7 @@ public static class GameApp
         catch (WindowFailure e)
         {
             stderr.WriteLine("quickserve: " + e.Message);
-            return 0; // the message above already said why this copy leaves
+            return exitCode; // the message above already said why this copy leaves
         }
         // Up to a quarter of a minute, or until the player clicks or presses a key.
         long last = o.Frames ?? 750;
@@ -415,7 +432,7 @@ public static class GameApp
         }
         if (o.Screenshot is { } path && window.ScreenshotError is null)
             stdout.WriteLine("screenshot " + path + ": " + PictureCheck.DistinctColours(path) + " colours");
-        return 0;
+        return exitCode;
     }
 
     private static bool WriteFrameTimes(FrameTimes times, string path, TextWriter stderr)
@@ -446,7 +463,7 @@ public static class GameApp
         StreamWriter? writer = null;
         try
         {
-            writer = new StreamWriter(o.RecordFile, append: false);
+            writer = new StreamWriter(WrittenFile.Open(o.RecordFile, WriteMode.Replace));
             return new InputRecorder(writer, engine, box);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -470,7 +487,7 @@ public static class GameApp
         if (o.DumpScene is null) return 0;
         try
         {
-            using var f = File.Create(o.DumpScene);
+            using var f = WrittenFile.Open(o.DumpScene, WriteMode.Replace);
             SceneDump.Write(engine, box, f);
             return 0;
         }

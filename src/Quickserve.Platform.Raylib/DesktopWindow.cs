@@ -68,7 +68,7 @@ public sealed class DesktopWindow : IDisposable
         // The font needs no window until its upload: it is made ready meanwhile.
         string fontPath = _options.FontPath;
         var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);

@@ -286,11 +286,13 @@ public static class GameApp
             if (!house.IsShown) demo?.BeforeStep(engine);
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
+        var stall = Stalls.FrameStall.Parse(Environment.GetEnvironmentVariable(Stalls.FrameStall.Variable));
         while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
             window.Frame(beforeStep);
+            stall?.Hold(engine.Time.FrameCount, log);
             recorder?.FrameStepped();
             audio.Update();
             // For start-up timings: the moment the first picture is on the screen.

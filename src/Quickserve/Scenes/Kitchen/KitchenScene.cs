@@ -15,6 +15,8 @@ public static class KitchenScene
         PlayerSettings.KitchenSettings.Wire(kitchen);
         KitchenFrame.Wire(kitchen);
         Aids.KitchenAids.Wire(kitchen);
+        Preview.PreviewKitchen.Wire(kitchen);
+        Hints.HintsKitchen.Wire(kitchen);
         Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

@@ -14,8 +14,24 @@ internal static class LevelTrial
 
     public static Result Play(int level, BotSkill skill, int seed)
     {
+        var host = PlayToEnd(level, skill, seed);
+        int served = 0, lost = 0;
+        foreach (var line in host.LogLines)
+        {
+            if (line.StartsWith("FinalMoney: ", StringComparison.Ordinal)) served++;
+            else if (line == "Order is not correct.") lost++;
+        }
+        var result = host.Find("Results")!.GetComponent<TallyKeeper>()!.result!;
+        return new Result(MainGameController.totalMoneyMade >= MainGameController.requiredBalance, MainGameController.totalMoneyMade,
+            MainGameController.requiredBalance, MainGameController.gameTime, served, lost, result.Stars, result.Pace);
+    }
+
+    /// <summary>Plays the level from the career map until its end panel shows, and hands back the host.</summary>
+    public static HeadlessHost PlayToEnd(int level, BotSkill skill, int seed, Action<SavedState>? prepare = null)
+    {
         var store = new MemoryKeyValueStore();
         new SavedState(store).UserLevelAdvance = level - 1;
+        prepare?.Invoke(new SavedState(store));
         var host = new HeadlessHost(new EngineOptions { Seed = seed, Store = store });
         SceneCatalog.RegisterAll(host.Engine.Scenes);
         var bot = new Autoplayer(skill);
@@ -28,14 +44,6 @@ internal static class LevelTrial
             finished = host.Scene.Name == SceneNames.Kitchen && MainGameController.gameIsFinished;
         }
         Assert.True(finished, "level " + level + " never ended");
-        int served = 0, lost = 0;
-        foreach (var line in host.LogLines)
-        {
-            if (line.StartsWith("FinalMoney: ", StringComparison.Ordinal)) served++;
-            else if (line == "Order is not correct.") lost++;
-        }
-        var result = host.Find("Results")!.GetComponent<TallyKeeper>()!.result!;
-        return new Result(MainGameController.totalMoneyMade >= MainGameController.requiredBalance, MainGameController.totalMoneyMade,
-            MainGameController.requiredBalance, MainGameController.gameTime, served, lost, result.Stars, result.Pace);
+        return host;
     }
 }

@@ -88,6 +88,15 @@ public class MixerTests
     }
 
     [Fact]
+    public void Levels_set_before_the_first_sound_start_there_with_no_fade()
+    {
+        var m = new Mixer();
+        m.SetMasterVolume(0);
+        m.PlayMusic(Constant("a", 0.5f, 1f));
+        Assert.All(Render(m, 0.5f), v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
     public void Every_effect_asked_for_sounds_and_a_full_pool_gives_the_oldest_voice_away()
     {
         var m = new Mixer();

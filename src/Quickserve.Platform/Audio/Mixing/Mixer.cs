@@ -82,6 +82,12 @@ public sealed class Mixer : IAudioOutput
         TakeRequests();
         _master.Target = _masterTarget;
         _music.Target = _musicTarget;
+        if (Rendered == 0)
+        {
+            // The levels set before the first sound are where it starts, not where it fades to.
+            _master.Value = _master.Target;
+            _music.Value = _music.Target;
+        }
         int frames = stereo.Length / 2;
         for (int i = 0; i < frames; i++)
         {

@@ -12,6 +12,8 @@ public static class KitchenScene
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
         Results.ResultsKitchen.Wire(kitchen);
+        Bonus.BonusKitchen.Wire(kitchen);
+        LevelCards.LevelCardKitchen.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         KitchenFrame.Wire(kitchen);
         Aids.KitchenAids.Wire(kitchen);

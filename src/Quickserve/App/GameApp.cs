@@ -6,6 +6,7 @@ using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
+using Quickserve.Tools;
 
 namespace Quickserve.App;
 
@@ -362,7 +363,7 @@ public static class GameApp
     /// </summary>
     private static int Monkey(double hours, ProgramOptions o, TextWriter stdout, TextWriter stderr)
     {
-        if (o.DataDir is null) return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
+        if (o.DataDir is null) return Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : Failure;
         var folder = DataFolder.Resolve(o.DataDir);
         if (!DataFolder.Ensure(folder, out var folderError))
         {
@@ -376,7 +377,7 @@ public static class GameApp
             return 0;
         }
         using var store = new SqliteKeyValueStore(folder, line => stderr.WriteLine("quickserve: " + LogText.Clean(line)));
-        return Autoplay.Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout, _ => store.Trouble, store: store).Passed ? 0 : Failure;
+        return Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout, _ => store.Trouble, store: store).Passed ? 0 : Failure;
     }
 
     /// <summary>

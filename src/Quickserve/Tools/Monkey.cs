@@ -1,10 +1,11 @@
 using System.Numerics;
 using Quickserve.App;
+using Quickserve.Autoplay;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 using Quickserve.Scenes;
 
-namespace Quickserve.Autoplay;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// A player with no idea what it is doing: seeded random presses, drags, releases, fingers and

@@ -3,7 +3,7 @@ using Quickserve.App;
 using Quickserve.Platform;
 using Quickserve.Scenes;
 
-namespace Quickserve.Autoplay;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// The monkey soak: <see cref="Monkey"/> plays headless for a number of simulated hours, starting

@@ -15,7 +15,7 @@ namespace Quickserve.Tools;
 /// <see cref="Recorded"/> as it happens (the soak streams them to a file), so a failing run can
 /// be replayed without the monkey keeping hours of events in memory.
 /// </summary>
-public sealed class Monkey
+public sealed class Monkey : IFrameInput
 {
     private static readonly Key[] Keys = { Key.P, Key.R, Key.Escape };
 

@@ -44,7 +44,8 @@ $missing"; d=$(dirname "$d"); done
 }
 [ -f "$manifest" ] && grep '^dir ' "$manifest" >>"$new" || true
 
-made_dir "$data/quickserve"
+# The data folder holds the save: private to the user, as the game itself makes it.
+[ -d "$data/quickserve" ] || { made_dir "$data"; (umask 077 && mkdir "$data/quickserve") && echo "dir $data/quickserve" >>"$new"; }
 made_dir "$data/applications"
 sed -e "s|^Exec=.*|Exec=\"$(printf '%s' "$exec_path" | sed 's/[|&]/\\&/g')\"|" \
     -e "s|^TryExec=.*|TryExec=$(printf '%s' "$here/quickserve" | sed -e 's/\\/\\\\/g' -e 's/[|&]/\\&/g')|" \
@@ -57,7 +58,10 @@ for icon in "$here"/icons/hicolor/*/apps/quickserve.png; do
   cp "$icon" "$data/icons/hicolor/$size/apps/quickserve.png"
   echo "file $data/icons/hicolor/$size/apps/quickserve.png" >>"$new"
 done
-sort -u "$new" >"$manifest"
+# Written beside and renamed over, so a link planted at the list's name is replaced, not followed.
+listed=$(umask 077 && mktemp "$data/quickserve/.installed-files.XXXXXX")
+sort -u "$new" >"$listed"
+mv -f "$listed" "$manifest"
 # Menus notice a new icon when the theme folder changes.
 [ -d "$data/icons/hicolor" ] && touch "$data/icons/hicolor" 2>/dev/null || true
 echo "installed: Quickserve is in your menus (entry $data/applications/quickserve.desktop, starting $here/quickserve)"

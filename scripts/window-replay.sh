@@ -17,7 +17,7 @@ env -u CI xvfb-run -a "${game[@]}" --data-dir "$tmp/window" --seed 7 --autoplay 
 "${game[@]}" --headless --data-dir "$tmp/replay" --seed 7 --frames "$frames" --input "$tmp/run.txt" \
   --log-stdout >"$tmp/replay.log"
 
-window_only='^(no sound device|first frame drawn|advert \(|multisampling is on|a click whose press|keep-awake: )'
+window_only='^(no sound device|sound device |first frame drawn|advert \(|multisampling is on|a click whose press|keep-awake: )'
 if ! diff <(grep -Ev "$window_only" "$tmp/window.log") "$tmp/replay.log" >"$tmp/diff.txt"; then
   echo "window-replay: the replay's log differs from the window's:"; head -20 "$tmp/diff.txt"; exit 1
 fi

@@ -13,6 +13,7 @@ const string Usage = """
       package [--quick]      under a display: the player's package (built first) beside the bare window,
                              JIT and compiled: start-up, peak memory, CPU time of a busy kitchen
       diff A.png B.png [D.png]  how two screenshots differ, channel by channel (D: where, scaled up)
+      bars SHOT.png          whether a screenshot is the 16:9 picture with black bars for its size (exit 1 if not)
     """;
 if (args.Length == 0)
 {
@@ -51,6 +52,8 @@ switch (args[0])
         return 0;
     case "diff" when args.Length is 3 or 4:
         return ScreenDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null);
+    case "bars" when args.Length == 2:
+        return LetterboxCheck.Run(args[1]);
     case "bdn":
         BenchmarkDotNet.Running.BenchmarkRunner.Run<FrameBenchmarks>(args: args[1..]);
         return 0;

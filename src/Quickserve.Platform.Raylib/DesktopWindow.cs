@@ -17,10 +17,12 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
-    private string? _screenshotPath;
+    private string? _screenshotPath, _wholePath;
     private int _fps;
     private long _framesDrawn;
     private bool _opened;
+    private nuint _xWindow;
+    private int _width, _height;
 
     public DesktopWindow(Engine engine, DesktopOptions options, Action<string> log)
     {
@@ -50,7 +52,17 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
 
     public void SetFullscreen(bool on)
     {
-        if (on != IsFullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (on != IsFullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Full screen on or off, said in the log first: the log is written through at once, so a
+    /// crash in the window's native code still leaves the last thing the window was asked to do.
+    /// </summary>
+    private void ToggleFullscreen()
+    {
+        _log("window: full screen " + (IsFullscreen ? "off" : "on") + " from " + _width + "x" + _height);
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>
@@ -65,7 +77,7 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         // The font needs no window until its upload: it is made ready meanwhile.
         string fontPath = _options.FontPath;
         var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
@@ -78,7 +90,8 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
             _log("multisampling is on (\"msaa\" in settings.json) on a software renderer (" + GlRenderer + "): it costs about a frame's budget; set it to false if the game stutters");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        if (_options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        (_width, _height) = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (_options.Fullscreen) ToggleFullscreen();
         Rlgl.DisableBackfaceCulling(); // mirrored pictures are still pictures
         _drawer = new Drawer(font.Result, fontPath, _log) { Multisampled = MsaaOn };
         _painter = new OverlayPainter(_drawer);
@@ -108,7 +121,8 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
             if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
             else _input.Listen(raw);
         }
-        _keepAwake = new KeepAwake(_options.X11?.WindowOfThisProcess());
+        _xWindow = _options.X11?.WindowOfThisProcess() ?? 0;
+        _keepAwake = new KeepAwake(_xWindow == 0 ? null : X11Display.Name(_xWindow));
     }
 
     private void ApplyFrameRate()
@@ -117,8 +131,16 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         Raylib_cs.Raylib.SetTargetFPS(_fps);
     }
 
-    /// <summary>Saves a PNG of the next frame drawn, at the window's size.</summary>
-    public void ScreenshotNextFrame(string path) => _screenshotPath = path;
+    /// <summary>
+    /// Saves a PNG of the next frame drawn, at the window's size. With QUICKSERVE_SCREENSHOT_WHOLE
+    /// naming a second PNG, the same frame is then drawn again whole, nothing of it kept from
+    /// frames before, and saved there: the two must match (scripts/window-faults.sh).
+    /// </summary>
+    public void ScreenshotNextFrame(string path)
+    {
+        _screenshotPath = path;
+        _wholePath = Environment.GetEnvironmentVariable("QUICKSERVE_SCREENSHOT_WHOLE") is { Length: > 0 } whole ? whole : null;
+    }
 
     /// <summary>Set when the screenshot of the last frame could not be written.</summary>
     public string? ScreenshotError { get; private set; }
@@ -138,10 +160,11 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (_input.WentDown(KeyboardKey.F11) || (alt && _input.WentDown(KeyboardKey.Enter)))
         {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
             FullscreenToggled?.Invoke(IsFullscreen);
         }
-        Box = Letterbox.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        MeasureSize();
+        Box = Letterbox.For(_width, _height);
         if (Overlay is { IsShown: true } overlay)
         {
             if (FeedRealInput && (_input.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
@@ -165,31 +188,81 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         Draw();
     }
 
+    /// <summary>
+    /// The size this frame is drawn at: the X server's, which the GL driver sizes the back buffer
+    /// by, rather than raylib's, which follows only once raylib next reads the window's events (a
+    /// frame late after full screen is switched, say). A change is said in the log before the
+    /// first frame drawn at the new size.
+    /// </summary>
+    private void MeasureSize()
+    {
+        int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        if (_xWindow != 0 && _options.X11!.WindowSize(_xWindow) is { Width: > 0, Height: > 0 } x) (w, h) = x;
+        if (w != _width || h != _height) _log("window: " + _width + "x" + _height + " -> " + w + "x" + h);
+        (_width, _height) = (w, h);
+    }
+
+    /// <summary>Where raylib hasn't learnt the window's size yet, its viewport and projection are set to the one drawn at.</summary>
+    private void FollowSize()
+    {
+        if (_width == Raylib_cs.Raylib.GetRenderWidth() && _height == Raylib_cs.Raylib.GetRenderHeight()) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, _width, _height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, _width, _height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     private void Draw()
     {
-        var drawer = _drawer!;
         Raylib_cs.Raylib.BeginDrawing();
+        FollowSize();
+        DrawPicture(whole: false);
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            ScreenshotError = SaveScreen(path);
+            if (_wholePath is { } whole)
+            {
+                _wholePath = null;
+                DrawPicture(whole: true);
+                ScreenshotError ??= SaveScreen(whole);
+            }
+        }
+        Raylib_cs.Raylib.EndDrawing();
+        _framesDrawn++;
+    }
+
+    private void DrawPicture(bool whole)
+    {
+        var drawer = _drawer!;
         // No clear: the drawer keeps the last picture and redraws only what changed (bars included).
         var box = Box;
-        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(box.X), (int)MathF.Round(box.Y), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
-        drawer.DrawScene(_engine, box);
+        FrameCache.WindowScissor(box, _height);
+        drawer.DrawScene(_engine, box, _width, _height, whole);
+        // Drawing into a texture puts raylib's own viewport back.
+        FollowSize();
         if (Overlay is { IsShown: true } overlay)
         {
             _painter!.Box = box;
             overlay.Draw(_painter);
         }
         drawer.EndFrame();
-        Raylib_cs.Raylib.EndScissorMode();
-        if (_screenshotPath is { } path)
-        {
-            _screenshotPath = null;
-            Rlgl.DrawRenderBatchActive();
-            var img = Raylib_cs.Raylib.LoadImageFromScreen();
-            if (!Raylib_cs.Raylib.ExportImage(img, path)) ScreenshotError = "could not write the screenshot to " + path;
-            Raylib_cs.Raylib.UnloadImage(img);
-        }
-        Raylib_cs.Raylib.EndDrawing();
-        _framesDrawn++;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>The window's picture as a PNG, at the size it was drawn at; null once written, otherwise why not.</summary>
+    private unsafe string? SaveScreen(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(_width, _height), Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (img.Data is null) return "could not read the screen for " + path;
+        var error = Screenshot.Write(img, path);
+        Raylib_cs.Raylib.UnloadImage(img);
+        return error;
     }
 
     public void Dispose()

@@ -72,7 +72,8 @@ internal sealed unsafe class Drawer : IDisposable
     /// <summary>Whether the window is multisampled, where a shape between pixel centres can still cover samples.</summary>
     public bool Multisampled { get; init; }
 
-    public void DrawScene(Engine engine, Letterbox box)
+    /// <summary>The scene into the window's letterbox; <paramref name="width"/> x <paramref name="height"/> is the size the window is drawn at.</summary>
+    public void DrawScene(Engine engine, Letterbox box, int width, int height, bool whole = false)
     {
         var scene = engine.ActiveScene;
         var cam = engine.MainCamera;
@@ -111,7 +112,8 @@ internal sealed unsafe class Drawer : IDisposable
             }
         }
         _inScene = true;
-        _cache.Draw(this, scene, _items, box, cam.Background);
+        _cache.WholeNext = whole;
+        _cache.Draw(this, scene, _items, box, cam.Background, width, height);
         _inScene = false;
     }
 

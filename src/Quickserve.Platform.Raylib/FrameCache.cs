@@ -13,8 +13,10 @@ namespace Quickserve.Platform.Raylib;
 ///
 /// Where the last picture is kept: on a software renderer, in the window's own back buffer, which
 /// survives the swap there; a marked pixel checks that each frame, and if the buffer ever comes
-/// back other than it was left two frames running, the picture moves into a texture for good. On
-/// other renderers, always in a texture of the window's size, copied to the window each frame.
+/// back other than it was left two frames running at one size, the picture moves into a texture
+/// for good. On other renderers, always in a texture of the window's size, copied to the window
+/// each frame. Everything is sized by the size the window is drawn at in that frame: a change of
+/// it redraws the whole picture.
 /// </summary>
 internal sealed unsafe class FrameCache : IDisposable
 {
@@ -44,7 +46,7 @@ internal sealed unsafe class FrameCache : IDisposable
     private long _frame;
     private bool _markSet;
     private uint _mark;
-    private int _markX, _markY, _misses;
+    private int _misses;
 
     public FrameCache(bool softwareRenderer)
     {
@@ -62,15 +64,22 @@ internal sealed unsafe class FrameCache : IDisposable
         _markSet = false;
     }
 
+    /// <summary>The next frame is drawn whole straight into the window, bars and all, as a picture to compare the kept ones with.</summary>
+    public bool WholeNext { get; set; }
+
     /// <summary>Draws the scene's background and items into the window, redrawing only what changed.</summary>
-    public void Draw(Drawer drawer, Scene? scene, List<DrawItem> items, Letterbox box, Platform.Color background)
+    public void Draw(Drawer drawer, Scene? scene, List<DrawItem> items, Letterbox box, Platform.Color background, int width, int height)
     {
-        int width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
-        if (_keeping == Keeping.Nowhere || box.Width <= 0 || width <= 0 || height <= 0 || !Ensure(width, height))
+        if (WholeNext || _keeping == Keeping.Nowhere || box.Width <= 0 || width <= 0 || height <= 0 || !Ensure(width, height))
         {
-            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); // the bars
+            WindowScissor(box, height);
             drawer.FillRect(box.X, box.Y, box.Width, box.Height, background);
             for (int i = 0; i < items.Count; i++) drawer.Emit(items[i]);
+            if (WholeNext) InvalidateAll();
+            WholeNext = false;
             return;
         }
         _frame++;
@@ -196,29 +205,31 @@ internal sealed unsafe class FrameCache : IDisposable
         WindowScissor(_box);
     }
 
-    /// <summary>Back to the window's own clipping to the letterbox, as the window set it before the scene was drawn.</summary>
-    private void WindowScissor(Letterbox box)
+    private void WindowScissor(Letterbox box) => WindowScissor(box, _height);
+
+    /// <summary>The window's own clipping to the letterbox, in a window <paramref name="height"/> pixels high (the window sets it before the scene is drawn).</summary>
+    public static void WindowScissor(Letterbox box, int height)
     {
         Rlgl.EnableScissorTest();
         int x = (int)MathF.Round(box.X), y = (int)MathF.Round(box.Y), w = (int)MathF.Round(box.Width), h = (int)MathF.Round(box.Height);
-        Rlgl.Scissor(x, _height - (y + h), w, h);
+        Rlgl.Scissor(x, height - (y + h), w, h);
     }
 
     /// <summary>
-    /// Leaves a mark in the picture kept in the window: the lowest bits of one corner pixel's
-    /// colour count frames (one level of one pixel, not to be seen), so that a back buffer that
-    /// comes back cleared, or one of two or three taking turns, can't pass for the last frame.
+    /// Leaves a mark in the picture kept in the window: the lowest bits of its bottom-left pixel's
+    /// colour count frames from 1 to 7 (one level of one pixel, not to be seen), so that a back
+    /// buffer that comes back cleared, or one of two or three taking turns, can't pass for the last
+    /// frame. That pixel, and only that one, is inside the back buffer at any size the driver may
+    /// have given it since the size was last learnt: reading past its end crashes some drivers.
     /// </summary>
     private void SetMark(Drawer drawer)
     {
         Rlgl.DrawRenderBatchActive();
-        _markX = (int)MathF.Ceiling(_box.X);
-        _markY = (int)MathF.Ceiling(_box.Y);
-        uint pixel = ReadPixel(_markX, _markY);
-        uint bits = (uint)(_frame & 7);
+        uint pixel = ReadCorner();
+        uint bits = (uint)(_frame % 7) + 1;
         _mark = (pixel & 0xFFFEFEFEu) | (bits & 1) | ((bits >> 1) & 1) << 8 | ((bits >> 2) & 1) << 16 | 0xFF000000u;
         var c = new Platform.Color((_mark & 0xFF) / 255f, ((_mark >> 8) & 0xFF) / 255f, ((_mark >> 16) & 0xFF) / 255f);
-        Rlgl.Scissor(_markX, _height - 1 - _markY, 1, 1);
+        Rlgl.Scissor(0, 0, 1, 1);
         drawer.Clear(c);
         WindowScissor(_box);
         _markSet = true;
@@ -229,7 +240,7 @@ internal sealed unsafe class FrameCache : IDisposable
     {
         if (!_markSet) return;
         _markSet = false;
-        if ((ReadPixel(_markX, _markY) | 0xFF000000u) == _mark)
+        if ((ReadCorner() | 0xFF000000u) == _mark)
         {
             _misses = 0;
             return;
@@ -238,14 +249,14 @@ internal sealed unsafe class FrameCache : IDisposable
         if (++_misses < 2) return;
         _keeping = Keeping.InTexture;
         Release();
-        if (!Ensure(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight())) _keeping = Keeping.Nowhere;
+        if (!Ensure(_width, _height)) _keeping = Keeping.Nowhere;
     }
 
-    /// <summary>One pixel of the window's back buffer, window pixels from the top left, as 0xAABBGGRR.</summary>
-    private uint ReadPixel(int x, int y)
+    /// <summary>The bottom-left pixel of the window's back buffer, as 0xAABBGGRR.</summary>
+    private uint ReadCorner()
     {
         uint pixel = 0;
-        _readPixels(x, _height - 1 - y, 1, 1, GlRgba, GlUnsignedByte, &pixel);
+        _readPixels(0, 0, 1, 1, GlRgba, GlUnsignedByte, &pixel);
         return pixel;
     }
 

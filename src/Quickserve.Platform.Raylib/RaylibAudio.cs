@@ -1,25 +1,37 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Quickserve.Platform.Audio.Mixing;
 using Raylib_cs;
 
 namespace Quickserve.Platform.Raylib;
 
 /// <summary>
-/// Sound through raylib. Each clip is turned into a WAV in memory the first time it plays. With no
-/// sound device (as under Xvfb) every call does nothing, and the engine's own timing of "is
-/// playing" carries on unchanged.
+/// Sound through raylib: one stream that raylib's device thread fills from the game's own mixer
+/// whenever it needs more, so the music never waits on a frame. With no sound device (as under
+/// Xvfb) every call does nothing, and the engine's own timing of "is playing" carries on
+/// unchanged; a device that goes away mid-game is said once and the game plays on silently.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
-    private const int Voices = 3;
-    private readonly List<Voice> _loaded = new();
+    // raylib weighs a stream's two channels by a pan law that leaves each at 0.6875 in the centre
+    // (-3.25 dB): made good here, so the mix reaches the speakers at the level it was made at.
+    private const float CentrePan = 0.6875f;
 
-    private sealed class Voice
-    {
-        public Sound[] Sounds = new Sound[Voices];
-        public int Next;
-    }
+    // A device that has asked for nothing for this long has gone.
+    private static readonly long LostAfter = Stopwatch.Frequency;
+
+    private static Mixer? _feeding;
+    private static long _lastFill;
+
+    private readonly Mixer _mixer = new();
+    private readonly Action<string> _log;
+    private AudioStream _stream;
+    private bool _lostSaid;
 
     public RaylibAudio(Action<string> log)
     {
+        _log = log;
         // On a Linux box with no sound at all (a container, Xvfb in CI) the sound library fills
         // the terminal with warnings while it looks for one: don't make it look.
         if (OperatingSystem.IsLinux() && !LinuxHasSound())
@@ -27,9 +39,20 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             log("no sound device; playing silently");
             return;
         }
-        Raylib_cs.Raylib.InitAudioDevice();
+        var report = RaylibLog.Capture(Raylib_cs.Raylib.InitAudioDevice);
         IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
-        if (!IsReady) log("no sound device; playing silently");
+        if (!IsReady)
+        {
+            log("no sound device; playing silently");
+            return;
+        }
+        _stream = Raylib_cs.Raylib.LoadAudioStream(Mixer.Rate, 32, 2);
+        Interlocked.Exchange(ref _lastFill, Stopwatch.GetTimestamp());
+        Volatile.Write(ref _feeding, _mixer);
+        Raylib_cs.Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib_cs.Raylib.PlayAudioStream(_stream);
+        Report = SoundDeviceReport.Parse(report);
+        log(Report.LogLine());
     }
 
     /// <summary>A sound card the kernel knows of, or a sound server to talk to.</summary>
@@ -45,104 +68,67 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public bool IsReady { get; }
 
+    /// <summary>The device as raylib reported it when it opened.</summary>
+    public SoundDeviceReport Report { get; }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var out2 = new Span<float>(buffer, (int)frames * 2);
+        try
+        {
+            if (Volatile.Read(ref _feeding) is { } mixer)
+            {
+                mixer.Render(out2);
+                for (int i = 0; i < out2.Length; i++) out2[i] *= 1f / CentrePan;
+            }
+            else out2.Clear();
+        }
+        catch (Exception)
+        {
+            // Silence rather than a device thread taken down.
+            out2.Clear();
+        }
+        Interlocked.Exchange(ref _lastFill, Stopwatch.GetTimestamp());
+    }
+
     public void Play(AudioClip clip, float volume)
     {
-        if (!IsReady) return;
-        if (clip.BackendHandle is not Voice v)
-        {
-            v = Load(clip);
-            clip.BackendHandle = v;
-        }
-        // A clip asked for again while it still plays gets the next voice, so one-shots overlap.
-        var s = v.Sounds[v.Next];
-        v.Next = (v.Next + 1) % Voices;
-        Raylib_cs.Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
-        Raylib_cs.Raylib.PlaySound(s);
+        if (IsReady) _mixer.Play(clip, volume);
     }
 
-    public void SetMasterVolume(float volume)
-    {
-        if (IsReady) Raylib_cs.Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
-    }
-
-    // The music streams from a WAV in memory that raylib reads as it plays: the bytes stay put
-    // outside the managed heap until the music is unloaded.
-    private Music _music;
-    private byte* _musicBytes;
-    private float _musicVolume = 1f;
+    public void SetMasterVolume(float volume) => _mixer.SetMasterVolume(volume);
 
     public void PlayMusic(AudioClip? clip)
     {
-        if (!IsReady) return;
-        StopMusic();
-        if (clip is null) return;
-        var wav = Wav(clip.GetSamples(), AudioClip.SampleRate);
-        _musicBytes = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(_musicBytes, wav.Length));
-        fixed (byte* type = ".wav\0"u8)
-        {
-            _music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)type, _musicBytes, wav.Length);
-        }
-        _music.Looping = true;
-        Raylib_cs.Raylib.SetMusicVolume(_music, _musicVolume);
-        Raylib_cs.Raylib.PlayMusicStream(_music);
+        if (IsReady) _mixer.PlayMusic(clip);
     }
 
-    public void SetMusicVolume(float volume)
-    {
-        _musicVolume = Math.Clamp(volume, 0f, 1f);
-        if (_musicBytes is not null) Raylib_cs.Raylib.SetMusicVolume(_music, _musicVolume);
-    }
+    public void SetMusicVolume(float volume) => _mixer.SetMusicVolume(volume);
+
+    public void Preview(float seconds, float volume) => _mixer.Preview(seconds, volume);
 
     public void Update()
     {
-        if (_musicBytes is not null) Raylib_cs.Raylib.UpdateMusicStream(_music);
+        // A device takes a moment to ask for its first samples; only one that had asked and then
+        // stopped has gone.
+        if (!IsReady || _lostSaid || _mixer.Rendered == 0) return;
+        if (Stopwatch.GetTimestamp() - Interlocked.Read(ref _lastFill) < LostAfter) return;
+        _lostSaid = true;
+        _log("sound device lost; playing silently");
     }
 
-    private void StopMusic()
-    {
-        if (_musicBytes is null) return;
-        Raylib_cs.Raylib.StopMusicStream(_music);
-        Raylib_cs.Raylib.UnloadMusicStream(_music);
-        System.Runtime.InteropServices.NativeMemory.Free(_musicBytes);
-        _musicBytes = null;
-    }
-
-    private Voice Load(AudioClip clip)
-    {
-        var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", Wav(clip.GetSamples(), AudioClip.SampleRate));
-        var v = new Voice();
-        v.Sounds[0] = Raylib_cs.Raylib.LoadSoundFromWave(wave);
-        Raylib_cs.Raylib.UnloadWave(wave);
-        for (int i = 1; i < Voices; i++) v.Sounds[i] = Raylib_cs.Raylib.LoadSoundAlias(v.Sounds[0]);
-        _loaded.Add(v);
-        return v;
-    }
-
-    /// <summary>A 16-bit mono PCM WAV file of the samples (-1 to 1).</summary>
-    public static byte[] Wav(float[] samples, int rate)
-    {
-        int dataBytes = samples.Length * 2;
-        var b = new byte[44 + dataBytes];
-        var w = new BinaryWriter(new MemoryStream(b));
-        w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
-        w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(dataBytes);
-        for (int i = 0; i < samples.Length; i++) w.Write((short)Math.Clamp((int)(samples[i] * 32767f), -32768, 32767));
-        w.Flush();
-        return b;
-    }
+    /// <summary>Whether the device stopped asking for sound.</summary>
+    public bool IsLost => _lostSaid;
 
     public void Dispose()
     {
         if (!IsReady) return;
-        StopMusic();
-        foreach (var v in _loaded)
-        {
-            for (int i = 1; i < Voices; i++) Raylib_cs.Raylib.UnloadSoundAlias(v.Sounds[i]);
-            Raylib_cs.Raylib.UnloadSound(v.Sounds[0]);
-        }
+        Volatile.Write(ref _feeding, null);
+        // A device that has gone can't be closed cleanly: the process is ending anyway.
+        if (_lostSaid) return;
+        Raylib_cs.Raylib.StopAudioStream(_stream);
+        Raylib_cs.Raylib.UnloadAudioStream(_stream);
         Raylib_cs.Raylib.CloseAudioDevice();
     }
 }

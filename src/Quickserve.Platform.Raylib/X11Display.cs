@@ -50,16 +50,34 @@ public sealed unsafe class X11Display : IDisposable
         return (width(Handle, s), height(Handle, s));
     }
 
-    /// <summary>This process's top window ("0x..." as xdg-screensaver wants it), found by its _NET_WM_PID; null when none says so.</summary>
-    public string? WindowOfThisProcess()
+    /// <summary>A window's id as xdg-screensaver wants it ("0x...").</summary>
+    public static string Name(nuint window) => "0x" + window.ToString("x", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>This process's top window, found by its _NET_WM_PID; zero when none says so.</summary>
+    public nuint WindowOfThisProcess()
     {
         byte* name = stackalloc byte[12];
         "_NET_WM_PID\0"u8.CopyTo(new Span<byte>(name, 12));
         nuint atom = ((delegate* unmanaged<IntPtr, byte*, int, nuint>)Export("XInternAtom"))(Handle, name, 1);
-        if (atom == 0) return null;
+        if (atom == 0) return 0;
         nuint root = ((delegate* unmanaged<IntPtr, nuint>)Export("XDefaultRootWindow"))(Handle);
-        nuint found = Search(root, atom, depth: 0);
-        return found == 0 ? null : "0x" + found.ToString("x", System.Globalization.CultureInfo.InvariantCulture);
+        return Search(root, atom, depth: 0);
+    }
+
+    private delegate* unmanaged<IntPtr, nuint, nuint*, int*, int*, uint*, uint*, uint*, uint*, int> _getGeometry;
+
+    /// <summary>
+    /// A window's inside size as the X server has it now (a round trip): what the GL driver sizes
+    /// the window's back buffer by. Zeros when the server doesn't say.
+    /// </summary>
+    public (int Width, int Height) WindowSize(nuint window)
+    {
+        if (_getGeometry is null) _getGeometry = (delegate* unmanaged<IntPtr, nuint, nuint*, int*, int*, uint*, uint*, uint*, uint*, int>)Export("XGetGeometry");
+        nuint root;
+        int x, y;
+        uint w, h, border, depth;
+        if (_getGeometry is null || _getGeometry(Handle, window, &root, &x, &y, &w, &h, &border, &depth) == 0) return (0, 0);
+        return ((int)w, (int)h);
     }
 
     private nuint Search(nuint window, nuint pidAtom, int depth)

@@ -9,14 +9,14 @@ namespace Quickserve.Tests;
 /// <summary>The game's scenes on a headless host, with settings saved to a folder of the test's own.</summary>
 internal sealed class FrameRig
 {
-    public FrameRig(string scene, Action<Settings>? prepare = null)
+    public FrameRig(string scene, Action<Settings>? prepare = null, int seed = 1)
     {
         Folder = Directory.CreateTempSubdirectory("qs-frame-").FullName;
         File = new SettingsFile(Folder, Reports.Add);
         var settings = File.Load();
         prepare?.Invoke(settings);
         LiveSettings.Use(settings, File);
-        Host = new HeadlessHost(new EngineOptions { Seed = 1, Store = new MemoryKeyValueStore() });
+        Host = new HeadlessHost(new EngineOptions { Seed = seed, Store = new MemoryKeyValueStore() });
         SettingsEffects.Apply(Host.Engine, settings);
         SceneCatalog.RegisterAll(Host.Engine.Scenes);
         Quickserve.Music.MusicDirector.Attach(Host.Engine);

@@ -16,6 +16,9 @@ public sealed class AudioClip
 
     public string Name { get; }
     public float Length { get; }
+
+    /// <summary>The level it plays at, over its samples (a tune whose samples are kept under full scale).</summary>
+    public float Gain { get; set; } = 1f;
     public object? BackendHandle { get; set; }
     /// <summary>The samples, made the first time they are asked for (a worker thread may make them ahead).</summary>
     public float[] GetSamples() => LazyInitializer.EnsureInitialized(ref _samples, _make);

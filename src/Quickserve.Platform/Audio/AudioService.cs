@@ -11,7 +11,13 @@ public interface IAudioOutput
 
     void SetMusicVolume(float volume) { }
 
-    /// <summary>Once a frame: streamed music is topped up here.</summary>
+    /// <summary>
+    /// Lets the sound through at <paramref name="volume"/> for <paramref name="seconds"/> whatever
+    /// the master volume says (0 seconds: no longer), so a level can be judged while muted.
+    /// </summary>
+    void Preview(float seconds, float volume) { }
+
+    /// <summary>Once a frame, on the game's thread.</summary>
     void Update() { }
 }
 
@@ -109,6 +115,15 @@ public sealed class AudioService
         Music = clip;
         _output.PlayMusic(clip);
     }
+
+    /// <summary>
+    /// The sound heard for a short while at the player's volume even under a master volume of 0
+    /// (a paused game's settings), without changing <see cref="MasterVolume"/>.
+    /// </summary>
+    public void Preview(float seconds) => _output.Preview(MathF.Max(0f, seconds), _user);
+
+    /// <summary>Ends a preview (it fades out).</summary>
+    public void EndPreview() => _output.Preview(0f, _user);
 
     private void ApplyMaster() => _output.SetMasterVolume(_master * _user);
 

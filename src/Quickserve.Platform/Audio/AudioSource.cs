@@ -7,6 +7,9 @@ namespace Quickserve.Platform;
 public sealed class AudioSource : Component
 {
     private double _playingUntil = double.NegativeInfinity;
+    private AudioClip? _sounding;
+    private AudioClip? _beside;
+    private double _besideUntil = double.NegativeInfinity;
 
     public AudioClip? Clip;
     public float Volume = 1f;
@@ -19,6 +22,7 @@ public sealed class AudioSource : Component
     {
         if (Clip is null || Engine is not { } e) return;
         _playingUntil = e.Time.RealTime + Clip.Length;
+        _sounding = Clip;
         e.Audio.Play(Clip, Volume, GameObject);
     }
 
@@ -29,7 +33,38 @@ public sealed class AudioSource : Component
         e.Audio.Play(clip, Volume, GameObject);
     }
 
-    public void Stop() => _playingUntil = double.NegativeInfinity;
+    /// <summary>
+    /// Makes <paramref name="clip"/> the source's clip and starts it only if the source is quiet,
+    /// so a burst of calls doesn't restart a sound over and over. A different clip asked for while
+    /// the source still sounds another is heard all the same, on a voice beside it, once: the
+    /// source's own playing time stays that of the clip it started.
+    /// </summary>
+    public void PlayUnlessPlaying(AudioClip? clip)
+    {
+        Clip = clip;
+        if (!IsPlaying)
+        {
+            Play();
+            return;
+        }
+        if (clip is null || ReferenceEquals(clip, _sounding) || Engine is not { } e) return;
+        double now = e.Time.RealTime;
+        if (ReferenceEquals(clip, _beside) && now < _besideUntil) return;
+        _beside = clip;
+        _besideUntil = now + clip.Length;
+        PlayOneShot(clip);
+    }
 
-    internal override void OnCloned() => _playingUntil = double.NegativeInfinity;
+    public void Stop()
+    {
+        _playingUntil = double.NegativeInfinity;
+        _besideUntil = double.NegativeInfinity;
+    }
+
+    internal override void OnCloned()
+    {
+        _playingUntil = double.NegativeInfinity;
+        _besideUntil = double.NegativeInfinity;
+        _sounding = _beside = null;
+    }
 }

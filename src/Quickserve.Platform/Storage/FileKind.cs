@@ -13,10 +13,10 @@ public static partial class FileKind
     /// <paramref name="maxBytes"/>; otherwise what it is, in words ("is a FIFO (named pipe), not a
     /// file", "is 5 MB, far more than ...").
     /// </summary>
-    public static string? Problem(string path, long maxBytes = long.MaxValue)
+    public static string? Problem(string path, long maxBytes = long.MaxValue, bool followLinks = true)
     {
-        if (Directory.Exists(path)) return "is a folder, not a file";
-        if (Kind(path, out long size) is { } odd) return odd;
+        if (followLinks && Directory.Exists(path)) return "is a folder, not a file";
+        if (Kind(path, followLinks, out long size) is { } odd) return odd;
         if (size < 0)
         {
             try { size = new FileInfo(path).Length; }
@@ -36,34 +36,39 @@ public static partial class FileKind
     };
 
     /// <summary>What kind of thing other than a regular file the path is (null for a regular or missing one); its size when known, else -1.</summary>
-    private static string? Kind(string path, out long size)
+    private static string? Kind(string path, bool followLinks, out long size)
     {
         size = -1;
         if (!OperatingSystem.IsLinux()) return null;
         var buffer = new byte[256]; // struct statx: the same layout on every Linux architecture
         try
         {
-            if (Statx(AtFdCwd, path, 0, StatxType | StatxSize, buffer) != 0) return null; // missing, or not ours to look at
+            if (Statx(AtFdCwd, path, followLinks ? 0 : AtSymlinkNoFollow, StatxType | StatxSize, buffer) != 0) return null; // missing, or not ours to look at
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
-        int mode = BitConverter.ToUInt16(buffer, 28) & 0xF000;
+        int mode = BitConverter.ToUInt16(buffer, 28);
         size = BitConverter.ToInt64(buffer, 40);
-        return mode switch
-        {
-            0x8000 => null,
-            0x4000 => "is a folder, not a file",
-            0x1000 => "is a FIFO (named pipe), not a file",
-            0x2000 => "is a character device, not a file",
-            0x6000 => "is a block device, not a file",
-            0xC000 => "is a socket, not a file",
-            _ => "is not a regular file",
-        };
+        return (mode & 0xF000) == 0x8000 ? null : Describe(mode);
     }
 
+    /// <summary>What a file of this mode is, when it is not a regular file, in words.</summary>
+    public static string Describe(int mode) => (mode & 0xF000) switch
+    {
+        0x8000 => "is a file",
+        0xA000 => "is a symbolic link, and the game writes through no link",
+        0x4000 => "is a folder, not a file",
+        0x1000 => "is a FIFO (named pipe), not a file",
+        0x2000 => "is a character device, not a file",
+        0x6000 => "is a block device, not a file",
+        0xC000 => "is a socket, not a file",
+        _ => "is not a regular file",
+    };
+
     private const int AtFdCwd = -100;
+    private const int AtSymlinkNoFollow = 0x100;
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
 

@@ -15,8 +15,25 @@ internal sealed class SaveFileSet
 
     public string Path { get; }
 
-    public bool AnyFolderInPlace =>
-        Directory.Exists(Path) || Array.Exists(Companions, c => Directory.Exists(Path + c));
+    /// <summary>
+    /// The save, its journals and its folder as they stand (kind, permissions, size, last change),
+    /// to tell cheaply whether anything about them changed since.
+    /// </summary>
+    public static string Fingerprint(string path)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (string p in new[] { System.IO.Path.GetDirectoryName(path) ?? ".", path, path + Companions[0], path + Companions[1] })
+        {
+            if (Files.UnixCalls.Available)
+                text.Append(Files.UnixCalls.OfPath(p, followLinks: false) is { } s ? s.Mode + ":" + s.Size + ":" + s.Changed + ";" : "-;");
+            else
+                text.Append(File.Exists(p) ? File.GetAttributes(p) + ":" + File.GetLastWriteTimeUtc(p).Ticks + ";" : "-;");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The save itself is a folder: no save can be in it, and it is moved aside like a damaged one.</summary>
+    public bool IsFolder => Directory.Exists(Path);
 
     public bool HasJournalWithoutFile =>
         !Exists(Path) && Array.Exists(Companions, c => Exists(Path + c));
@@ -30,10 +47,60 @@ internal sealed class SaveFileSet
     {
         foreach (string p in new[] { Path, Path + Companions[0], Path + Companions[1] })
         {
-            if (Directory.Exists(p)) continue;
-            if (FileKind.Problem(p) is { } odd) return (p == Path ? "" : "its journal " + p + " ") + odd;
+            string? odd = Directory.Exists(p) ? null : FileKind.Problem(p);
+            // SQLite would follow a link and write its journals beside whatever it leads to.
+            if (odd is null && new FileInfo(p).LinkTarget is not null) odd = FileKind.Describe(0xA000);
+            if (odd is not null) return (p == Path ? "" : "its journal " + p + " ") + odd;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A journal that is a folder: the save beside it is not damaged, but SQLite can't use it
+    /// until the folder is gone, so the save is only read.
+    /// </summary>
+    public string? JournalFolder()
+    {
+        foreach (string c in Companions)
+            if (Directory.Exists(Path + c)) return "its journal " + Path + c + " is a folder, not a file";
+        return null;
+    }
+
+    /// <summary>
+    /// A save not there yet is made empty (SQLite takes an empty file for a new database) and
+    /// private to the user, whatever the umask; SQLite gives its journals the same permissions.
+    /// </summary>
+    public void CreatePrivately()
+    {
+        if (Exists(Path) || HasJournalWithoutFile) return;
+        try { Files.WrittenFile.Open(Path, Files.WriteMode.CreateNew).Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* SQLite says what is wrong when it opens it */ }
+    }
+
+    /// <summary>
+    /// Journals left read-only beside a save that is writable again: SQLite gives a journal the
+    /// permissions of the save it was made beside, so one made while the save was read-only stays
+    /// read-only after the player mends the save, and every write would still fail. They are the
+    /// user's own files, made writable for the user alone.
+    /// </summary>
+    public void MendJournalPermissions()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            if (!File.Exists(Path) || (File.GetUnixFileMode(Path) & UnixFileMode.UserWrite) == 0) return;
+            foreach (string c in Companions)
+            {
+                string p = Path + c;
+                if (!File.Exists(p) || new FileInfo(p).LinkTarget is not null) continue;
+                var mode = File.GetUnixFileMode(p);
+                if ((mode & UnixFileMode.UserWrite) == 0) File.SetUnixFileMode(p, mode | UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Someone else's journal: the write that follows says it can't save.
+        }
     }
 
     /// <summary>

@@ -26,10 +26,18 @@ internal static class SqliteStoreOpener
     /// <summary>How many looks a file gets before an I/O error is taken as lasting.</summary>
     private const int Looks = 4;
 
+    /// <summary>How far apart in time two looks must be that both see damage before the file is set aside.</summary>
+    private static readonly TimeSpan DamageLasts = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>The wait before each further look: together more than <see cref="DamageLasts"/>.</summary>
+    private static readonly int[] LookDelaysMs = [150, 200, 250];
+
     /// <summary>The open connection, or null when the session has to do without a file.</summary>
-    public static SqliteConnection? Open(string folder, string path, StoreReports reports, out bool readOnly)
+    /// <remarks><paramref name="partial"/>: the file is read as it stands, without its journal, so what it reads may be older than what it holds.</remarks>
+    public static SqliteConnection? Open(string folder, string path, StoreReports reports, out bool readOnly, out bool partial)
     {
         readOnly = false;
+        partial = false;
         if (!DataFolder.Ensure(folder, out string? folderError))
         {
             reports.Tell($"save store: {Plain(folderError!)}; progress is kept for this session only.");
@@ -43,6 +51,10 @@ internal static class SqliteStoreOpener
             reports.NotSaving("the save is not a plain file");
             return null;
         }
+        if (files.JournalFolder() is { } inTheWay)
+            return OpenReadOnly(path, inTheWay, reports, out readOnly, out partial, "a folder is in the way of the save's journal", immutableOnly: true);
+        files.MendJournalPermissions();
+        files.CreatePrivately();
         for (int attempt = 0; attempt < 3; attempt++)
         {
             var look = LookCarefully(files);
@@ -50,7 +62,7 @@ internal static class SqliteStoreOpener
             {
                 // Bytes that can't be read are not bytes known to be bad: the file stays, and this
                 // session reads what it can of it.
-                return OpenReadOnly(path, "it cannot be read: " + io, reports, out readOnly, "the save can't be read");
+                return OpenReadOnly(path, "it cannot be read: " + io, reports, out readOnly, out partial, "the save can't be read");
             }
             if (look.Damage is not { } damage)
             {
@@ -65,7 +77,7 @@ internal static class SqliteStoreOpener
                 }
                 while (db is null && ioFailure && ++tries < Looks);
                 if (db is not null) return db;
-                if (late is null) return OpenReadOnly(path, failure!, reports, out readOnly, "the save can't be written");
+                if (late is null) return OpenReadOnly(path, failure!, reports, out readOnly, out partial, "the save can't be written");
                 // Damage seen only by the writer: look again from the start.
                 continue;
             }
@@ -91,27 +103,33 @@ internal static class SqliteStoreOpener
     private readonly record struct Look(string? Damage, string? IoError);
 
     /// <summary>
-    /// Looks at the file until two looks in a row agree that it is damaged, or one finds it sound;
-    /// a look that meets an I/O error is tried again a moment later. Only damage seen twice on
-    /// clean reads counts: a flaky disk must never cost the player a save.
+    /// Looks at the file until it is found sound, or damage is seen on clean reads at least half a
+    /// second apart with no sound look between; a look that meets an I/O error is tried again a
+    /// moment later. Damage that comes and goes within moments (short reads, a disk that misreads
+    /// now and then) is not damage to the file: a flaky disk must never cost the player a save.
     /// </summary>
     private static Look LookCarefully(SaveFileSet files)
     {
         Look previous = default;
+        System.Diagnostics.Stopwatch? damageSince = null;
         for (int i = 0; i < Looks; i++)
         {
-            if (i > 0) Thread.Sleep(40 * i);
+            if (i > 0) Thread.Sleep(LookDelaysMs[i - 1]);
             var look = LookOnce(files);
             if (look.Damage is null && look.IoError is null) return look;
-            if (look.Damage is not null && previous.Damage is not null) return look;
-            previous = look;
+            if (look.Damage is not null)
+            {
+                if (damageSince is { } since && since.Elapsed >= DamageLasts) return look;
+                damageSince ??= System.Diagnostics.Stopwatch.StartNew();
+            }
+            previous = look.Damage is not null || previous.Damage is null ? look : previous;
         }
-        return previous.IoError is not null ? previous : new Look(null, "its damage was seen once but not again (" + previous.Damage + ")");
+        return previous.IoError is not null ? previous : new Look(null, "its damage was seen but did not last (" + previous.Damage + ")");
     }
 
     private static Look LookOnce(SaveFileSet files)
     {
-        if (files.AnyFolderInPlace) return new Look("is a folder, not a save file", null);
+        if (files.IsFolder) return new Look("is a folder, not a save file", null);
         if (files.HasJournalWithoutFile) return new Look("is missing but its journal files were left behind", null);
         string? damage = files.ContentProblem(out bool hasContent, out string? io);
         if (io is not null || damage is not null || !hasContent) return new Look(damage, io);
@@ -121,14 +139,16 @@ internal static class SqliteStoreOpener
         return new Look(damage, ioFailure ? failure : null);
     }
 
-    private static SqliteConnection? OpenReadOnly(string path, string failure, StoreReports reports, out bool readOnly, string why)
+    private static SqliteConnection? OpenReadOnly(string path, string failure, StoreReports reports, out bool readOnly, out bool partial, string why,
+        bool immutableOnly = false)
     {
         readOnly = true;
+        partial = false;
         reports.NotSaving(why);
         // A read-only folder cannot hold the shared-memory file a WAL reader needs; "immutable"
-        // reads the file as it stands instead.
+        // reads the file as it stands instead, making no file beside it.
         string immutable = new Uri(path).AbsoluteUri + "?immutable=1";
-        foreach (string source in new[] { path, immutable })
+        foreach (string source in immutableOnly ? new[] { immutable } : new[] { path, immutable })
         {
             var db = TryOpen(ConnectionString(source, SqliteOpenMode.ReadOnly), writable: false, out string? damage, out _, out int version);
             if (db is not null && version == 0)
@@ -140,6 +160,7 @@ internal static class SqliteStoreOpener
             {
                 reports.Tell($"save store: cannot write to {path} ({failure}). The saved progress is read, " +
                     "but changes are kept for this session only.");
+                partial = source == immutable;
                 return db;
             }
             if (damage is not null) break;
@@ -257,13 +278,21 @@ internal static class SqliteStoreOpener
         if (objects.Count != 1 || objects[0] != "table \"entries\"")
             return "holds more than the save's own table (" + string.Join(", ", objects.Take(5)) + (objects.Count > 5 ? ", ..." : "") + ")";
         var columns = new Dictionary<string, int>(StringComparer.Ordinal);
+        string? unfillable = null;
         using (var cmd = db.CreateCommand())
         {
-            cmd.CommandText = "SELECT name, pk FROM pragma_table_info('entries')";
+            cmd.CommandText = "SELECT name, pk, \"notnull\", dflt_value IS NULL FROM pragma_table_info('entries')";
             using var reader = cmd.ExecuteReader();
-            while (reader.Read()) columns[reader.GetString(0)] = reader.GetInt32(1);
+            while (reader.Read())
+            {
+                string name = reader.GetString(0);
+                columns[name] = reader.GetInt32(1);
+                // A column the game never fills, that must be filled, would fail every write from now on.
+                if (Array.IndexOf(Columns, name) < 0 && reader.GetInt32(2) != 0 && reader.GetInt32(3) != 0) unfillable ??= name;
+            }
         }
         if (!Array.TrueForAll(Columns, columns.ContainsKey)) return "has a layout this version does not know";
+        if (unfillable is not null) return "has a column \"" + unfillable + "\" that every write would have to fill, which this version does not know";
         bool keyIsThePrimaryKey = columns["key"] == 1 && columns.Values.Count(pk => pk != 0) == 1;
         return keyIsThePrimaryKey ? null : "has its table without the primary key on \"key\"";
     }

@@ -4,21 +4,21 @@ using Quickserve.Platform.Raylib;
 namespace Quickserve.App;
 
 /// <summary>
-/// A second copy on a data folder in use says so and leaves without touching the folder: on
-/// standard error, and in a window of its own for a player who started it from a desktop menu.
+/// A second copy on a data folder in use, or a copy that can't lock its folder, says so and
+/// leaves without touching the folder: on standard error, and in a window of its own for a
+/// player who started it from a desktop menu.
 /// </summary>
 public static class AlreadyRunningWindow
 {
     /// <summary>Shown up to a quarter of a minute, unless the player clicks or presses a key first.</summary>
     private const long ShownFrames = 750;
 
-    public static int Run(string folder, ProgramOptions o, TextWriter stdout, TextWriter stderr)
+    public static int Run(FolderBusy busy, ProgramOptions o, TextWriter stdout, TextWriter stderr)
     {
-        string message = DataFolderLock.HeldMessage(folder);
-        stderr.WriteLine("quickserve: " + message);
-        if (o.Headless) return 0;
+        stderr.WriteLine("quickserve: " + busy.Message);
+        if (o.Headless) return busy.ExitCode;
         var engine = new Engine(new EngineOptions { Store = new MemoryKeyValueStore(), Adverts = new RecordingAdverts(), UrlLauncher = new RecordingUrlLauncher() });
-        engine.Scenes.Register(Notices.AlreadyRunningScene.Name, Notices.AlreadyRunningScene.For(message));
+        engine.Scenes.Register(Notices.AlreadyRunningScene.Name, Notices.AlreadyRunningScene.For(busy.Message, busy.Title));
         using var window = new DesktopWindow(engine, new DesktopOptions
         {
             Width = o.WindowWidth ?? 1280,
@@ -31,7 +31,7 @@ public static class AlreadyRunningWindow
         catch (WindowFailure e)
         {
             stderr.WriteLine("quickserve: " + e.Message);
-            return 0; // the message above already said why this copy leaves
+            return busy.ExitCode; // the message above already said why this copy leaves
         }
         long last = o.Frames ?? ShownFrames;
         var input = engine.Input;
@@ -45,6 +45,6 @@ public static class AlreadyRunningWindow
         driver.Run(() => !answered && engine.Time.FrameCount < last);
         if (o.Screenshot is { } path && window.ScreenshotError is null)
             stdout.WriteLine("screenshot " + path + ": " + PictureCheck.DistinctColours(path) + " colours");
-        return 0;
+        return busy.ExitCode;
     }
 }

@@ -1,5 +1,6 @@
 using Quickserve.Content;
 using Quickserve.Platform;
+using Quickserve.Platform.Files;
 using Quickserve.Scenes;
 using Quickserve.Tools;
 
@@ -22,6 +23,9 @@ public static class GameApp
             stdout.WriteLine(o.Help ? OptionParser.Usage : BuildInfo.VersionLine);
             return 0;
         }
+        if (OutputPaths.Check(o) is { } outputError) return Refuse(stderr, outputError, BadUsage);
+        // A file grown to the size limit is a write that fails, said as such, not the end of the game.
+        if (OperatingSystem.IsLinux()) FileLimits.KeepRunningAtSizeLimit();
         if (!o.Headless) StartUp.WarmUp();
         if (ContentCheck.Run() is { Count: > 0 } problems)
         {
@@ -33,11 +37,11 @@ public static class GameApp
         if (StartChecks.Run(o, stderr, out var display) is { } failed) return failed;
         using var displayOwner = display;
 
-        if (DataFolderSetup.Take(o.DataDir, stderr, out var folder, out var folderLock) is { } noFolder) return noFolder;
+        if (DataFolderSetup.Take(o.DataDir, stderr, out var folder, out var folderLock, out var busy) is { } noFolder) return noFolder;
         // Held to the end of the run: a second copy on this folder would race this one for the
         // coins and the settings. Other folders, and the title demo's glass store, stay free.
         using var heldLock = folderLock;
-        if (folderLock is null) return AlreadyRunningWindow.Run(folder, o, stdout, stderr);
+        if (folderLock is null) return AlreadyRunningWindow.Run(busy, o, stdout, stderr);
         using var services = new GameServices(o, folder, botPlays: play.Bot is not null, stdout, stderr);
 
         if (FirstSceneProblem(services.Engine, o, play.Script) is { } badScene) return Refuse(stderr, badScene, BadUsage);

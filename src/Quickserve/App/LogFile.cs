@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quickserve.Platform.Files;
 
 namespace Quickserve.App;
 
@@ -38,10 +39,10 @@ public sealed class LogFile : IDisposable
                 var info = new FileInfo(_path);
                 if (info.Exists && info.Length > _maxBytes) Rotate();
                 _written = info.Exists && info.Length <= _maxBytes ? info.Length : 0;
-                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _writer = new StreamWriter(WrittenFile.Open(_path, WriteMode.Append)) { AutoFlush = true };
                 _writer.WriteLine("--- Quickserve started " + DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
                 Fail();
                 Console.Error.WriteLine("cannot write the log " + _path + ": " + e.Message);
@@ -53,16 +54,16 @@ public sealed class LogFile : IDisposable
             _writer.WriteLine(line);
             _written += line.Length + 1;
         }
-        catch (IOException)
+        catch (Exception)
         {
-            Fail(); // a full disk must not stop the game
+            Fail(); // a full disk, or a file grown to the size limit, must not stop the game
         }
     }
 
     public void Dispose()
     {
         try { _writer?.Dispose(); }
-        catch (IOException) { /* the disk filled up: the lines still buffered are lost, the game is not */ }
+        catch (Exception) { /* the disk filled up: the lines still buffered are lost, the game is not */ }
         _writer = null;
     }
 
@@ -75,7 +76,7 @@ public sealed class LogFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Can't move it: start it again rather than let it grow without end.
-            try { File.WriteAllText(_path, ""); } catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { }
+            try { WrittenFile.Open(_path, WriteMode.Replace).Dispose(); } catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { }
         }
     }
 
@@ -86,6 +87,6 @@ public sealed class LogFile : IDisposable
         var writer = _writer;
         _writer = null;
         try { writer?.BaseStream.Dispose(); }
-        catch (IOException) { /* nothing more to lose */ }
+        catch (Exception) { /* nothing more to lose */ }
     }
 }

@@ -72,6 +72,8 @@ public static class WindowRun
             Inputs = { play },
             RecordedTime = play.RecordedTime,
         };
+        var stall = Stalls.FrameStall.Parse(Environment.GetEnvironmentVariable(Stalls.FrameStall.Variable));
+        if (stall is not null) driver.AfterFrame += () => stall.Hold(engine.Time.FrameCount, log);
         tools.Attach(driver);
         driver.AfterFrame += () =>
         {

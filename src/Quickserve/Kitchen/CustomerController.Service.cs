@@ -32,7 +32,10 @@ public partial class CustomerController
 
     public void checkDistanceToSideRequest()
     {
-        if (deliverySideRequest is null || deliverySideRequest.IsDestroyed) deliverySideRequest = FindWithTag("deliverySideRequest");
+        // A brewed mug let go over nobody goes back to the coffee maker and stops being the one
+        // carried; measuring to it then would leave every other drink unseen.
+        if (deliverySideRequest is null || deliverySideRequest.IsDestroyed || deliverySideRequest.Tag != "deliverySideRequest")
+            deliverySideRequest = FindWithTag("deliverySideRequest");
         if (deliverySideRequest is null) { isCloseEnoughToSideRequest = false; return; }
         var item = deliverySideRequest.Transform.Position;
         distanceToSideRequest = Vector3.Distance(Transform.Position, item);

@@ -102,12 +102,7 @@ public abstract class MenuTap : Behaviour
     protected void playSfx(AudioClip? _clip) => playOn(sfxSource, _clip);
 
     /// <summary>Makes the clip the source's clip and starts it, unless the source is still playing.</summary>
-    public static void playOn(AudioSource? _source, AudioClip? _clip)
-    {
-        if (_source is null) return;
-        _source.Clip = _clip;
-        if (!_source.IsPlaying) _source.Play();
-    }
+    public static void playOn(AudioSource? _source, AudioClip? _clip) => _source?.PlayUnlessPlaying(_clip);
 
     /// <summary>Smooth-step from <paramref name="a"/> to <paramref name="b"/>; exactly b from t = 1 on.</summary>
     public static float smooth(float a, float b, float t)

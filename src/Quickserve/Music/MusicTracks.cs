@@ -29,9 +29,12 @@ public static class MusicTracks
     ];
 
     // Made once, whichever thread asks first (a worker makes them ahead while the splash shows).
-    private static readonly Lazy<AudioClip> _menus = new(() => Build("music-menus", 88, new[] { 0, 9, 5, 7, 0, 9, 2, 7 }, 60, MenuMelody, bouncy: false));
+    // Each tune is played this much (dB) over its samples, which stay under full scale: measured on
+    // the recorded output (scripts/listen.sh), both come out at -18 LUFS at the default music
+    // setting; turned right up, the mixer's limiter keeps them from clipping.
+    private static readonly Lazy<AudioClip> _menus = new(() => Build("music-menus", 88, new[] { 0, 9, 5, 7, 0, 9, 2, 7 }, 60, MenuMelody, bouncy: false, gainDb: 9.3f));
 
-    private static readonly Lazy<AudioClip> _kitchen = new(() => Build("music-kitchen", 116, new[] { 5, 2, 10, 0, 5, 2, 10, 0 }, 65, KitchenMelody, bouncy: true));
+    private static readonly Lazy<AudioClip> _kitchen = new(() => Build("music-kitchen", 116, new[] { 5, 2, 10, 0, 5, 2, 10, 0 }, 65, KitchenMelody, bouncy: true, gainDb: 8.0f));
 
     public static AudioClip Menus => _menus.Value;
 
@@ -49,7 +52,7 @@ public static class MusicTracks
     /// above C), minor where the major scale makes them so; the melody is in the key of
     /// <paramref name="key"/> (a MIDI note).
     /// </summary>
-    private static AudioClip Build(string name, float bpm, int[] roots, int key, int[] melody, bool bouncy)
+    private static AudioClip Build(string name, float bpm, int[] roots, int key, int[] melody, bool bouncy, float gainDb)
     {
         float beat = 60f / bpm;
         float bar = 4 * beat;
@@ -76,8 +79,8 @@ public static class MusicTracks
             }
             if (bouncy)
             {
-                // A light brush on the off-beats.
-                for (int q = 0; q < 4; q++) notes.Add(new Note(t0 + (q + 0.5f) * beat, 0.05f, 6000, 5000, Wave.Noise, 0.035f, 0.002f));
+                // A light brush on the off-beats, soft at its start.
+                for (int q = 0; q < 4; q++) notes.Add(new Note(t0 + (q + 0.5f) * beat, 0.05f, 6000, 5000, Wave.Noise, 0.025f, 0.006f));
             }
         }
         for (int i = 0; i < melody.Length; i++)
@@ -88,6 +91,8 @@ public static class MusicTracks
             int midi = key + Degree(melody[i]);
             notes.Add(new Note(i * beat / 2, hold * beat / 2 + 0.25f, Hz(midi), Hz(midi), bouncy ? Wave.Sine : Wave.Triangle, 0.16f, 0.012f));
         }
-        return Loop(name, roots.Length * bar, notes.ToArray());
+        var clip = Loop(name, roots.Length * bar, notes.ToArray());
+        clip.Gain = MathF.Pow(10f, gainDb / 20f);
+        return clip;
     }
 }

@@ -39,8 +39,8 @@ public static class KitchenSettings
         var veil = Picture(scene, "SettingsVeil", KitchenArt.Veil(), Vector2.Zero, new Vector2(21, 12), 0.4f, root);
         veil.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
         SettingsBoard.Build(scene, root);
-        // Beside the title, over the veil: what a slider changes is heard once the game goes on.
-        var note = Text(scene, "SettingsMuted", "Sound is muted while paused", new Vector2(6.75f, TopRowY), 0.32f, Palette.Cream, root).GetComponent<TextMesh>()!;
+        // Beside the title, over the veil: the game is muted, but a slider is heard as it moves.
+        var note = Text(scene, "SettingsMuted", "Paused: a slider plays the sound for a moment", new Vector2(6.75f, TopRowY), 0.32f, Palette.Cream, root).GetComponent<TextMesh>()!;
         note.MaxWidth = 5.4f;
         var close = Tappable(scene, "SettingsClose", UiArt.RoundButton(Palette.Tomato), new Vector2(-8.6f, TopRowY), new Vector2(1.5f, 1.5f), -0.3f);
         Place(close, root, new Vector3(-8.6f, TopRowY, -0.3f), new Vector2(1.5f, 1.5f));
@@ -79,7 +79,12 @@ public sealed class SettingsPanelKeeper : Behaviour
         panel?.SetActive(true);
     }
 
-    public void close() => panel?.SetActive(false);
+    public void close()
+    {
+        panel?.SetActive(false);
+        // The paused game falls silent again.
+        Audio.EndPreview();
+    }
 
     protected override void Update()
     {

@@ -25,6 +25,9 @@ public sealed class SettingSlider : Behaviour
     /// <summary>Played when the level is let go, so it is heard at the new level.</summary>
     public AudioClip? preview;
 
+    /// <summary>How long the sound is let through a paused game's silence after the slider last moved.</summary>
+    public const float PreviewSeconds = 2.5f;
+
     private bool dragging;
     private float shown = -1;
 
@@ -37,6 +40,8 @@ public sealed class SettingSlider : Behaviour
         float v = valueAt(Input.MousePosition);
         write(LiveSettings.Current, v);
         SettingsEffects.Apply(Engine, LiveSettings.Current);
+        // Heard at the level being set even where the game is muted (a paused kitchen).
+        Audio.Preview(PreviewSeconds);
         show(v);
         if (Input.GetMouseButton(0)) return;
         dragging = false;

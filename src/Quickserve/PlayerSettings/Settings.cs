@@ -43,6 +43,15 @@ public sealed class Settings
 
     public bool ReducedMotion { get; set; }
 
+    /// <summary>While something is carried, the customer that would take it is framed.</summary>
+    public bool DropPreview { get; set; } = true;
+
+    /// <summary>A move the kitchen refuses says why, in a few words by the item.</summary>
+    public bool Hints { get; set; } = true;
+
+    /// <summary>A card before each career level: what is new on its menu and its bonus goals.</summary>
+    public bool LevelCards { get; set; } = true;
+
     public const string CaptionsAuto = "auto", CaptionsOn = "on", CaptionsOff = "off";
 
     /// <summary>Entries of a newer version, kept to be written back.</summary>
@@ -96,6 +105,9 @@ public sealed class Settings
                     "colourAid" => Bool(v, "colourAid", b => result.ColourAid = b),
                     "captions" => CaptionsMode(v, t => result.Captions = t),
                     "reducedMotion" => Bool(v, "reducedMotion", b => result.ReducedMotion = b),
+                    "dropPreview" => Bool(v, "dropPreview", b => result.DropPreview = b),
+                    "hints" => Bool(v, "hints", b => result.Hints = b),
+                    "levelCards" => Bool(v, "levelCards", b => result.LevelCards = b),
                     _ => Keep(result, p),
                 };
                 firstProblem ??= error;
@@ -198,6 +210,9 @@ public sealed class Settings
             w.WriteBoolean("colourAid", ColourAid);
             w.WriteString("captions", Captions);
             w.WriteBoolean("reducedMotion", ReducedMotion);
+            w.WriteBoolean("dropPreview", DropPreview);
+            w.WriteBoolean("hints", Hints);
+            w.WriteBoolean("levelCards", LevelCards);
             foreach (var (name, raw) in _unknown)
             {
                 w.WritePropertyName(name);

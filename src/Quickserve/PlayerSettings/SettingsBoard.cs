@@ -11,20 +11,20 @@ namespace Quickserve.PlayerSettings;
 /// <summary>
 /// The settings card: sound and screen on the left, the play aids on the right, one row each. The
 /// settings scene shows it over the wall; a paused kitchen shows it over its pause panel. The
-/// right column's last row is left free for a keys entry.
+/// left column's last row is left free for a keys entry.
 /// </summary>
 public static class SettingsBoard
 {
-    public const float RowHeight = 1.05f;
+    public const float RowHeight = 0.82f;
     public const float LabelSize = 0.42f;
-    public const float HeadingY = 2.25f;
+    public const float HeadingY = 2.4f;
     public static readonly Vector2 CardCentre = new(0, -1.2f);
     public static readonly Vector2 CardSize = new(19.4f, 8.3f);
 
     // Columns: where the labels start, how wide they may be, and where the controls sit.
     private const float LeftLabelX = -8.85f, RightLabelX = 0.45f, LabelWidth = 3.7f;
     private const float LeftControlX = -2.95f, RightControlX = 6.95f, ControlWidth = 4.2f;
-    private const float ControlHeight = 0.78f;
+    private const float ControlHeight = 0.72f;
 
     public static float RowY(int row) => HeadingY - RowHeight * (row + 1);
 
@@ -37,15 +37,16 @@ public static class SettingsBoard
         var ribbon = Picture(scene, "title", MenuArt.Ribbon(Palette.Teal), new Vector2(0, TopRowY), new Vector2(7.2f, 1.4f), 0.1f, root);
         Text(scene, "titleText", "Settings", new Vector2(0, 0.12f), 0.8f, Palette.Cream, ribbon).GetComponent<TextMesh>()!.MaxWidth = 5.4f;
 
-        Heading(scene, root, "Sound and screen", LeftLabelX);
+        Heading(scene, root, "Sound, screen and keys", LeftLabelX);
         Heading(scene, root, "Play aids", RightLabelX);
 
         Slider(scene, root, 0, "volume", "Volume", s => s.Volume, (s, v) => s.Volume = v, MenuSounds.Tap);
         Slider(scene, root, 1, "musicVolume", "Music", s => s.MusicVolume, (s, v) => s.MusicVolume = v, null);
         Slider(scene, root, 2, "soundVolume", "Sounds", s => s.SoundVolume, (s, v) => s.SoundVolume = v, MenuSounds.Tap);
         OnOff(scene, root, 3, false, "fullscreen", "Full screen", s => s.Fullscreen, (s, b) => s.Fullscreen = b);
-        OnOff(scene, root, 4, false, "adverts", "House cards", s => s.Adverts, (s, b) => s.Adverts = b);
+        OnOff(scene, root, 4, false, "adverts", "Tip cards", s => s.Adverts, (s, b) => s.Adverts = b);
         OnOff(scene, root, 5, false, "pauseOnFocusLoss", "Pause when away", s => s.PauseOnFocusLoss, (s, b) => s.PauseOnFocusLoss = b);
+        OnOff(scene, root, 6, false, "levelCards", "Level cards", s => s.LevelCards, (s, b) => s.LevelCards = b);
 
         OnOff(scene, root, 0, true, "clickToCarry", "Click to carry", s => s.ClickToCarry, (s, b) => s.ClickToCarry = b);
         Choice(scene, root, 1, true, "textSize", "Text size", ["100%", "125%", "150%"],
@@ -54,7 +55,9 @@ public static class SettingsBoard
         Choice(scene, root, 3, true, "captions", "Sound captions", ["Auto", "On", "Off"],
             s => Array.IndexOf(CaptionModes, s.Captions), (s, i) => s.Captions = CaptionModes[i]);
         OnOff(scene, root, 4, true, "reducedMotion", "Reduced motion", s => s.ReducedMotion, (s, b) => s.ReducedMotion = b);
-        Focus.KeysCard.Row(scene, root, RightLabelX, RightControlX, RowY(5), LabelSize, CardCentre, CardSize);
+        OnOff(scene, root, 5, true, "dropPreview", "Drop preview", s => s.DropPreview, (s, b) => s.DropPreview = b);
+        OnOff(scene, root, 6, true, "hints", "Hints", s => s.Hints, (s, b) => s.Hints = b);
+        Focus.KeysCard.Row(scene, root, LeftLabelX, LeftControlX, RowY(7), LabelSize, CardCentre, CardSize);
     }
 
     private static readonly string[] CaptionModes = { Settings.CaptionsAuto, Settings.CaptionsOn, Settings.CaptionsOff };

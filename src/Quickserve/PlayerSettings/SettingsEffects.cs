@@ -8,9 +8,9 @@ public static class SettingsEffects
 {
     public static void Apply(Engine engine, Settings s)
     {
-        engine.Audio.UserVolume = s.Volume;
-        engine.Audio.SoundVolume = s.SoundVolume;
-        engine.Audio.MusicVolume = s.MusicVolume;
+        engine.Audio.UserVolume = VolumeCurve.Gain(s.Volume);
+        engine.Audio.SoundVolume = VolumeCurve.Gain(s.SoundVolume);
+        engine.Audio.MusicVolume = VolumeCurve.Gain(s.MusicVolume);
         engine.TextScale = s.TextSize / 100f;
         var aids = Aids.AidState.For(engine);
         aids.ReducedMotion = s.ReducedMotion;

@@ -40,6 +40,9 @@ public sealed class SettingsFile
             _report("settings file " + Path + " " + odd + "; it is left where it is, and the default settings are used without saving them");
             return new Settings();
         }
+        // Whatever a killed run left half-written beside the file (this copy holds the folder now).
+        AtomicFile.RemoveLeftovers(Path);
+        if (new FileInfo(Path).LinkTarget is not null) return ThroughLink();
         if (!File.Exists(Path))
         {
             var fresh = new Settings();
@@ -64,6 +67,42 @@ public sealed class SettingsFile
         foreach (var n in notes) _report("settings: " + n);
         if (problem is null) return read;
         return SetAside(problem, read);
+    }
+
+    /// <summary>
+    /// settings.json as a link (to a folder of the player's own, say): the file it leads to is
+    /// read, but never written, moved or replaced, since the game writes through no link.
+    /// </summary>
+    private Settings ThroughLink()
+    {
+        _handsOff = true;
+        const string unsaved = "changes to the settings last until the game closes";
+        if (!File.Exists(Path))
+        {
+            _report("settings file " + Path + " is a symbolic link to nothing; using the default settings, and " + unsaved);
+            return new Settings();
+        }
+        string text;
+        try
+        {
+            if (FileKind.Problem(Path, MaxBytes) is { } tooBig)
+            {
+                _report("settings file " + Path + " " + tooBig + "; using the default settings, and " + unsaved);
+                return new Settings();
+            }
+            text = File.ReadAllText(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _report("cannot read " + Path + ": " + plain(e) + "; using the default settings, and " + unsaved);
+            return new Settings();
+        }
+        var notes = new List<string>();
+        var problem = Settings.Parse(text, out var read, notes);
+        foreach (var n in notes) _report("settings: " + n);
+        _report("settings file " + Path + " is a symbolic link: it was read" + (problem is null ? "" : " (" + problem + ")") +
+            ", but the game writes through no link, so " + unsaved);
+        return read;
     }
 
     /// <summary>The largest settings file read: anything bigger is no settings file of ours.</summary>

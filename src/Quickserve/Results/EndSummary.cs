@@ -79,6 +79,8 @@ public sealed class EndSummary : Behaviour
         rowValues[5].Text = SummaryText.Signed(Part(t.UpgradeMoney));
         rowLabels[6].Text = t.CandiesBought > 0 ? "Candy bought (" + SummaryText.Number(t.CandiesBought) + ")" : "Candy bought";
         rowValues[6].Text = SummaryText.Signed(-Part(t.CandyCost));
+        // The four money rows above add up to this one, and to the money the title shows.
+        if (rowValues.Count > 7) rowValues[7].Text = SummaryText.Money(Part(r.Money));
         prize.Text = SummaryText.PrizeLine(r, Part(r.Prize));
         for (int i = 0; i < stars.Count; i++)
         {

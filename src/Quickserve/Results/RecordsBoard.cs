@@ -47,7 +47,8 @@ public sealed class RecordsBoard : Behaviour
                 var look = row.stars[i].GetComponent<Renderer>();
                 if (look is not null) look.Material.Color = i < stars ? Lit : Dim;
             }
-            row.best.Text = money > 0 ? "best " + SummaryText.Money(money) : open ? "not played yet" : CareerLevelSetup.LockedText;
+            row.best.Text = money > 0 ? "best " + SummaryText.Money(money)
+                : records.WasPlayed(row.levelID) ? "played, not won yet" : open ? "not played yet" : CareerLevelSetup.LockedText;
         }
     }
 

@@ -51,6 +51,7 @@ public static class RecordsScene
             board.levels.Add(row);
         }
         scene.Create("RecordsBoard").AddComponent(board);
+        Bonus.BonusRecordsRows.Wire(scene);
     }
 
     private static void Heading(Scene scene, GameObject card, string text, float y)

@@ -14,7 +14,7 @@ public static class ResultsKitchen
     private const float RowsTop = 0.55f, RowStep = 0.36f, RowLeft = 1.2f, RowRight = 8.2f;
     private static readonly Vector3 Next = new(4.7f, -2.3f, KitchenLayout.EndPanelDepth - 0.2f);
 
-    private static readonly string[] RowNames = { "Orders served", "Customers lost", "Side requests served", "Menu prices", "Time bonus", "Kitchen upgrades", "Candy bought" };
+    private static readonly string[] RowNames = { "Orders served", "Customers lost", "Side requests served", "Menu prices", "Time bonus", "Kitchen upgrades", "Candy bought", "Money made" };
 
     public static void Wire(KitchenContext kitchen)
     {

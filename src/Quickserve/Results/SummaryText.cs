@@ -21,12 +21,15 @@ public static class SummaryText
         return (s / 60).ToString(Plain) + ":" + (s % 60).ToString("00", Plain);
     }
 
+    /// <summary>Seconds left as the kitchen's clock shows them: a part of a second counts as a whole one.</summary>
+    public static string ClockLeft(float seconds) => Clock(MathF.Ceiling(MathF.Max(0, seconds)));
+
     public static string Title(LevelResult r)
         => r.Won ? "Level " + Number(r.Level) + " won!" : "Time's up — " + Money(r.Money) + " of " + Money(r.Goal);
 
     public static string MoneyLine(LevelResult r, int shownMoney)
         => r.Won
-            ? Money(shownMoney) + " of " + Money(r.Goal) + " with " + Clock(r.LevelSeconds - r.SecondsUsed) + " to spare"
+            ? Money(shownMoney) + " of " + Money(r.Goal) + " with " + ClockLeft(r.LevelSeconds - r.SecondsUsed) + " to spare"
             : Money(Math.Max(0, r.Goal - shownMoney)) + " short of the goal";
 
     public static string StarsLine(int stars) => stars switch
@@ -36,13 +39,20 @@ public static class SummaryText
         _ => Number(stars) + " of 3 stars",
     };
 
-    /// <summary>The pace the level was played at, and what the next star asks.</summary>
+    /// <summary>
+    /// What the next star asks, in plain words: stars go by how fast the goal was reached, so the
+    /// next one needs the same money by an earlier time on the clock.
+    /// </summary>
     public static string PaceLine(LevelResult r)
     {
         if (!r.Won) return "";
-        string pace = "Pace " + Money(r.Pace) + " in " + Clock(r.LevelSeconds);
-        if (r.Stars >= 3) return pace + " · top pace!";
-        return pace + " · " + Number(r.Stars + 1) + " stars at " + Money(Stars.PaceFor(r.Stars + 1, r.Goal));
+        if (r.Stars >= 3) return "All three stars: you can't play it faster!";
+        int next = r.Stars + 1;
+        // The pace is the money times the level's time over the time used: this is the longest
+        // the same money may take for the next star's pace.
+        double needed = (double)r.Money * r.LevelSeconds / Stars.PaceFor(next, r.Goal);
+        return Number(next) + " stars: reach the goal with " + ClockLeft((float)(r.LevelSeconds - needed)) + " left (this time "
+            + ClockLeft(r.LevelSeconds - r.SecondsUsed) + ")";
     }
 
     public static string PrizeLine(LevelResult r, int prize)

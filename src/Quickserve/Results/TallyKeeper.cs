@@ -170,6 +170,7 @@ public sealed class TallyKeeper : Behaviour
         var records = new SavedRecords(_saved.Store, Debug.Log);
         // A level number no level has (a damaged save) gets no record of its own; the game still counts.
         var (money, starsBest) = level >= 1 ? records.KeepLevel(level, tally.Money, stars) : (false, false);
+        records.MarkPlayed(level);
         records.AddToTotals(tally.AsTotals());
         return new LevelResult(level, won, tally.Money, goal, seconds, tally.Seconds, pace, stars,
             won ? _saved.CareerPrize : 0, _saved.PlayerMoney, money, starsBest);
@@ -199,6 +200,8 @@ public sealed class TallyKeeper : Behaviour
                 bestBefore = records.FreePlayBest;
                 newBest = records.KeepFreePlay(session);
             }
+            // A career level left from the pause was played all the same.
+            else if (MainGameController.gameMode == MainGameController.CareerMode) records.MarkPlayed(s.CareerLevelID);
             records.AddToTotals(tally.AsTotals());
         });
         if (!saved) engine.Log.Log("results: the save could not be written, so this game's record was not kept");

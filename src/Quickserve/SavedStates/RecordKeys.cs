@@ -9,6 +9,7 @@ public static class RecordKeys
 {
     public const string BestMoneyPrefix = "bestMoney-";
     public const string BestStarsPrefix = "bestStars-";
+    public const string PlayedPrefix = "playedLevel-";
 
     public const string FreePlayBestMoney = "freePlayBestMoney";
     public const string FreePlayBestServed = "freePlayBestServed";
@@ -27,6 +28,9 @@ public static class RecordKeys
 
     /// <summary>The best money made in career level <paramref name="level"/> (counted from 1).</summary>
     public static string BestMoney(int level) => BestMoneyPrefix + SaveKeys.Decimal(level);
+
+    /// <summary>1 once career level <paramref name="level"/> has been played, to its end or not.</summary>
+    public static string Played(int level) => PlayedPrefix + SaveKeys.Decimal(level);
 
     /// <summary>The most stars won in career level <paramref name="level"/>.</summary>
     public static string BestStars(int level) => BestStarsPrefix + SaveKeys.Decimal(level);

@@ -35,6 +35,14 @@ public sealed class SavedRecords
     /// <summary>The most stars won in the level (1 to 3), or 0 when it was never won.</summary>
     public int BestStars(int level) => Read(RecordKeys.BestStars(level), 1, MaxStars);
 
+    /// <summary>Whether the level was ever played, won, lost or left unfinished.</summary>
+    public bool WasPlayed(int level) => BestMoney(level) > 0 || Read(RecordKeys.Played(level), 1, 1) == 1;
+
+    public void MarkPlayed(int level)
+    {
+        if (level >= 1) Store.SetInt(RecordKeys.Played(level), 1);
+    }
+
     /// <summary>Free play's best session, by money; null when there is none.</summary>
     public FreePlaySession? FreePlayBest
     {

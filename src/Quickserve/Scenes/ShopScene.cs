@@ -26,6 +26,7 @@ public static class ShopScene
         var go = scene.Create("ShopController");
         go.AddComponent(new AudioSource());
         go.AddComponent(shop);
+        Hints.ShopHints.Wire(scene, shop);
     }
 
     private static GameObject Item(Scene scene, ShopUpgrade upgrade, float x)

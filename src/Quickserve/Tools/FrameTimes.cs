@@ -27,7 +27,7 @@ public sealed class FrameTimes
 
     public void Write(string path)
     {
-        using var f = new StreamWriter(path, append: false);
+        using var f = new StreamWriter(Platform.Files.WrittenFile.Open(path, Platform.Files.WriteMode.Replace));
         foreach (float ms in _ms) f.WriteLine(ms.ToString("0.000", CultureInfo.InvariantCulture));
     }
 }

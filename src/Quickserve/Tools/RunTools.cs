@@ -1,5 +1,6 @@
 using Quickserve.App;
 using Quickserve.Platform;
+using Quickserve.Platform.Files;
 using Quickserve.Platform.Raylib;
 
 namespace Quickserve.Tools;
@@ -36,7 +37,7 @@ public sealed class RunTools : IDisposable
         StreamWriter? writer = null;
         try
         {
-            writer = new StreamWriter(o.RecordFile, append: false);
+            writer = new StreamWriter(WrittenFile.Open(o.RecordFile, WriteMode.Replace));
             return new RunTools(o, window, new InputRecorder(writer, engine, box));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -107,7 +108,7 @@ public sealed class RunTools : IDisposable
         if (_o.DumpScene is null) return null;
         try
         {
-            using var f = File.Create(_o.DumpScene);
+            using var f = WrittenFile.Open(_o.DumpScene, WriteMode.Replace);
             SceneDump.Write(engine, box, f);
             return null;
         }

@@ -21,7 +21,12 @@ public sealed class OddInputTests : IDisposable
         { "script is /dev/zero", "--input /dev/zero: is a character device, not a file", 2 },
         { "script is a FIFO", "is a FIFO (named pipe), not a file", 2 },
         { "script has a 5000-character line", "line 2 is longer than 4096 characters", 2 },
-        { "recording to /dev/full", "--record /dev/full: No space left on device", 2 },
+        { "recording to /dev/full", "--record /dev/full: is a character device, not a file", 2 },
+        { "recording to a FIFO", "--record ", 2 },
+        { "scene dump to a FIFO", "--dump-scene ", 2 },
+        { "recording through a link", "is a symbolic link, and the game writes through no link", 2 },
+        { "log is a FIFO", "quickserve.log: is a FIFO (named pipe) with nothing reading it, not a file", 0 },
+        { "log is a link", "quickserve.log: is a symbolic link, and the game writes through no link", 0 },
         { "settings are a FIFO", "settings.json is a FIFO (named pipe), not a file; it is left where it is", 0 },
         { "settings are /dev/zero", "settings.json is a character device, not a file", 0 },
         { "settings of 2 MB", "far more than such a file ever holds", 0 },
@@ -41,6 +46,11 @@ public sealed class OddInputTests : IDisposable
             case "script is a FIFO": Fifo(script); args.AddRange(["--input", script]); break;
             case "script has a 5000-character line": File.WriteAllText(script, "1 move 5 5\n2 press " + new string('9', 5000) + " 3\n"); args.AddRange(["--input", script]); break;
             case "recording to /dev/full": args.AddRange(["--record", "/dev/full", "--autoplay"]); break;
+            case "recording to a FIFO": Fifo(_folder["rec.txt"]); args.AddRange(["--record", _folder["rec.txt"], "--autoplay"]); break;
+            case "scene dump to a FIFO": Fifo(_folder["dump.json"]); args.AddRange(["--dump-scene", _folder["dump.json"]]); break;
+            case "recording through a link": File.CreateSymbolicLink(_folder["rec.txt"], _folder["elsewhere.txt"]); args.AddRange(["--record", _folder["rec.txt"]]); break;
+            case "log is a FIFO": Fifo(_folder["quickserve.log"]); break;
+            case "log is a link": File.CreateSymbolicLink(_folder["quickserve.log"], _folder["elsewhere.txt"]); break;
             case "settings are a FIFO": Fifo(_folder["settings.json"]); break;
             case "settings are /dev/zero": File.CreateSymbolicLink(_folder["settings.json"], "/dev/zero"); break;
             case "settings of 2 MB": File.WriteAllText(_folder["settings.json"], "{\"volume\": 1" + new string(' ', 2 << 20) + "}"); break;
@@ -54,6 +64,8 @@ public sealed class OddInputTests : IDisposable
         Assert.Contains(message, game.Everything);
         Assert.DoesNotContain("   at ", game.Everything); // no stack trace
         Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*damaged*"));
+        Assert.False(File.Exists(_folder["elsewhere.txt"])); // nothing written where a link led
+        if (odd.Contains("to a FIFO", StringComparison.Ordinal)) Assert.Contains("is a FIFO (named pipe), not a file", game.Everything);
         if (odd.StartsWith("save is", StringComparison.Ordinal))
         {
             Assert.Contains("save notice shown: Progress can't be saved (the save is not a plain file)", game.Everything);

@@ -1,6 +1,7 @@
 using Quickserve.Art;
 using Quickserve.Music;
 using Quickserve.Platform;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 using static Quickserve.Art.Synth;
 
@@ -61,7 +62,7 @@ public sealed class MusicTests
         Assert.Same(MusicTracks.Kitchen, audio.Music);
         Assert.Contains("music: music-kitchen", rig.Host.LogLines);
         float playing = audio.HeardMusicVolume;
-        Assert.Equal(rig.Current.MusicVolume, playing, 3);
+        Assert.Equal(VolumeCurve.Gain(rig.Current.MusicVolume), playing, 3);
         rig.Key(Key.P);
         Assert.Equal(0f, audio.HeardMusicVolume);
         rig.Key(Key.P);
@@ -74,7 +75,7 @@ public sealed class MusicTests
     [Theory]
     [InlineData(0f, 1f, 0f)]
     [InlineData(1f, 0f, 0f)]
-    [InlineData(0.5f, 0.5f, 0.25f)]
+    [InlineData(0.5f, 0.5f, 0.1f)]
     public void The_music_follows_the_master_and_music_volumes(float master, float music, float heard)
     {
         var rig = new FrameRig(SceneNames.Hub, s => { s.Volume = master; s.MusicVolume = music; });

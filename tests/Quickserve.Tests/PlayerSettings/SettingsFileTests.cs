@@ -87,18 +87,39 @@ public sealed class SettingsFileTests
         var file = new SettingsFile(dir, lines.Add);
         var s = file.Load();
         string before = File.ReadAllText(file.Path);
-        // The temporary file can't be made (a folder has its name), as on a full or read-only disk.
-        var tmp = Path.Combine(dir, "." + Settings.FileName + "." + Environment.ProcessId + ".tmp");
-        Directory.CreateDirectory(tmp);
+        // The temporary file can't be made (its folder is gone for a while), as on a full or read-only disk.
+        Directory.Move(dir, dir + ".away");
         s.Volume = 0.2f;
         Assert.False(file.Save(s));
         s.Volume = 0.1f;
         Assert.False(file.Save(s));
+        Directory.Move(dir + ".away", dir);
         Assert.Equal(before, File.ReadAllText(file.Path));
         Assert.Single(lines);
-        Directory.Delete(tmp);
         Assert.True(file.Save(s));
         Assert.Equal(0.1, Saved(dir).GetProperty("volume").GetDouble(), 3);
         Assert.Single(lines);
+    }
+
+    [Fact]
+    public void Settings_through_a_link_are_read_and_the_link_is_never_replaced_or_written_through()
+    {
+        var dir = Folder();
+        var elsewhere = Folder();
+        string target = Path.Combine(elsewhere, "mine.json");
+        File.WriteAllText(target, "{\"volume\": 0.25}");
+        File.CreateSymbolicLink(Path.Combine(dir, Settings.FileName), target);
+        var lines = new List<string>();
+        var file = new SettingsFile(dir, lines.Add);
+
+        var s = file.Load();
+        Assert.Equal(0.25f, s.Volume);
+        s.Volume = 0.75f;
+        Assert.False(file.Save(s));
+
+        Assert.Equal(target, new FileInfo(file.Path).LinkTarget);
+        Assert.Equal("{\"volume\": 0.25}", File.ReadAllText(target));
+        Assert.Contains(lines, l => l.Contains("is a symbolic link", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFileSystemEntries(dir));
     }
 }

@@ -44,10 +44,10 @@ public sealed class SettingsSceneTests
 
         rig.Host.Press(Point(0.4f));
         rig.Host.Step();
-        Assert.Equal(0.4f, Level(), 2);
+        Assert.Equal(VolumeCurve.Gain(0.4f), Level(), 2);
         rig.Host.Move(Point(to));
         rig.Host.Step();
-        Assert.Equal(to, Level(), 2);
+        Assert.Equal(VolumeCurve.Gain(to), Level(), 2);
         Assert.Equal(to, s.Shown, 2);
         rig.Host.Release(Point(to));
         rig.Host.Step();

@@ -19,7 +19,7 @@ public sealed class DamagedSaveTests : IDisposable
         "garbage bytes", "a truncated save", "a folder in its place", "a save from a newer version", "some other database",
         // Files that open and answer, yet would take writes they never give back.
         "a trigger that undoes writes", "the table without its primary key", "a view beside the table", "a second table",
-        "an unsupported format in the header",
+        "an unsupported format in the header", "an extra column every write must fill",
     };
 
     [Theory, MemberData(nameof(Damages))]
@@ -121,6 +121,11 @@ public sealed class DamagedSaveTests : IDisposable
                 byte[] bytes = File.ReadAllBytes(save);
                 bytes[47] = 9; // the schema format: SQLite knows 1 to 4
                 File.WriteAllBytes(save, bytes);
+                break;
+            case "an extra column every write must fill":
+                Execute(save, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER NOT NULL DEFAULT 0, " +
+                    "text_value TEXT NOT NULL DEFAULT '', owner TEXT NOT NULL) WITHOUT ROWID; " +
+                    "INSERT INTO entries VALUES ('PlayerMoney', 0, 77, '', 'x'); PRAGMA user_version = 1");
                 break;
             case "some other database":
                 Execute(save, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('ann', 3)");

@@ -12,8 +12,11 @@ public sealed class DataFolderTests : IDisposable
     [InlineData(null, "relative/data", "/home/ann", "/home/ann/.local/share/quickserve")]
     [InlineData(null, "", "/home/ann", "/home/ann/.local/share/quickserve")]
     [InlineData(null, null, "/home/ann", "/home/ann/.local/share/quickserve")]
+    [InlineData(null, null, null, null)] // no home: never the working folder
+    [InlineData(null, null, "", null)]
+    [InlineData(null, "relative/data", "relative/home", null)]
     public void The_folder_is_the_override_then_an_absolute_xdg_folder_then_the_home_default(
-        string? overrideDir, string? xdg, string home, string expected)
+        string? overrideDir, string? xdg, string? home, string? expected)
     {
         if (OperatingSystem.IsWindows()) return;
         Assert.Equal(expected, DataFolder.Resolve(overrideDir, xdg, home));
@@ -28,6 +31,16 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(DataFolder.Ensure(dir, out _));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(dir));
+    }
+
+    [Fact]
+    public void Ensure_makes_every_missing_folder_above_private_too()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string home = Path.Combine(_folder.Path, "home-that-was-missing");
+        Assert.True(DataFolder.Ensure(Path.Combine(home, ".local", "share", "quickserve"), out _));
+        foreach (string d in new[] { home, Path.Combine(home, ".local"), Path.Combine(home, ".local", "share") })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(d));
     }
 
     [Fact]

@@ -84,15 +84,16 @@ public sealed class TwoWritersTests : IDisposable
     [Fact]
     public void A_data_folder_is_held_by_one_lock_at_a_time_and_let_go_at_the_end()
     {
-        using (var first = DataFolderLock.TryTake(_folder.Path))
+        using (var first = DataFolderLock.TryTake(_folder.Path, out _))
         {
             Assert.NotNull(first);
-            Assert.Null(DataFolderLock.TryTake(_folder.Path));
+            Assert.Null(DataFolderLock.TryTake(_folder.Path, out string? cannot));
+            Assert.Null(cannot); // held, not unlockable
             using var elsewhere = new TempFolder();
-            using var other = DataFolderLock.TryTake(elsewhere.Path);
+            using var other = DataFolderLock.TryTake(elsewhere.Path, out _);
             Assert.NotNull(other);
         }
-        using var again = DataFolderLock.TryTake(_folder.Path);
+        using var again = DataFolderLock.TryTake(_folder.Path, out _);
         Assert.NotNull(again);
     }
 

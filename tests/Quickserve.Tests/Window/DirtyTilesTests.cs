@@ -12,6 +12,8 @@ public sealed class DirtyTilesTests
     [InlineData(1000, 700, "10,10,300,40;20,20,60,400;500,600,999,699")]
     [InlineData(1280, 720, "40,40,200,200;60,60,260,120;-50,-50,10,10;1270,710,1400,900")]
     [InlineData(1280, 720, "0,64,90,128;30,96,200,160;0,150,90,200")]
+    [InlineData(1, 1, "0,0,1280,720;-3,-3,0.5,0.5")]                  // a window made 1x1
+    [InlineData(1, 40, "0,0,1,40;2,2,3,3;-10,35,0.2,90")]             // 1 pixel wide
     public void Marked_boxes_come_back_as_rectangles_that_cover_them_once(int width, int height, string boxes)
     {
         var tiles = new DirtyTiles();

@@ -20,6 +20,7 @@ public sealed class LetterboxTests
     [InlineData(1280, 1000, 640, 50, 640, 810)]      // on the top bar
     [InlineData(640, 720, 320, 360, 640, 360)]       // taller and smaller: scale 0.5
     [InlineData(640, 720, 0, 180, 0, 720)]
+    [InlineData(1, 1, 0.5, 0.5, 640, 360)]           // a window made 1x1
     public void Maps_window_pixels_onto_the_game_screen(float w, float h, float wx, float wy, float gx, float gy)
     {
         var box = Letterbox.For(w, h);
@@ -36,6 +37,7 @@ public sealed class LetterboxTests
     [InlineData(2000, 720, 360, 0, 1280, 720)]
     [InlineData(1280, 1000, 0, 140, 1280, 720)]
     [InlineData(800, 800, 0, 175, 800, 450)]
+    [InlineData(1, 720, 0, 359.71875, 1, 0.5625)]    // a window made 1 pixel wide
     public void Keeps_16_by_9_centred_with_bars(float w, float h, float x, float y, float bw, float bh)
     {
         var box = Letterbox.For(w, h);

@@ -22,7 +22,8 @@ internal static class KitchenCandy
         buy.Transform.SetParent(jar.Transform, keepWorldPosition: true);
         buy.AddComponent(new BoxCollider { Size = new Vector3(1.9f, 0.8f, 0) });
         SideLooks.Picture(scene, "BuyCandyBtn-Face", buy, buy.Transform.Position, new Vector2(1.9f, 0.8f), UiArt.Button(Palette.Leaf));
-        SideLooks.Picture(scene, "BuyCandyBtn-Coin", buy, buy.Transform.Position + new Vector3(-0.58f, 0.03f, -0.05f), new Vector2(0.42f, 0.42f), SideArt.Coin());
+        // Paid from this game's dollars, not the shop's coins: the button shows what it buys, not a coin.
+        SideLooks.Picture(scene, "BuyCandyBtn-Candy", buy, buy.Transform.Position + new Vector3(-0.58f, 0.03f, -0.05f), new Vector2(0.46f, 0.46f), SideArt.Candy(false));
         SideLooks.Label(scene, "BuyCandyBtn-Label", buy, buy.Transform.Position + new Vector3(0.2f, 0.03f, 0), "$100", 0.36f, Palette.Cream);
         // The jar starts full, so the button starts hidden (the jar shows it once the stock runs out).
         buy.SetActive(false);

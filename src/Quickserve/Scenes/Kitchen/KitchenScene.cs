@@ -12,9 +12,13 @@ public static class KitchenScene
         KitchenStations.Wire(kitchen);
         KitchenSides.Wire(kitchen);
         Results.ResultsKitchen.Wire(kitchen);
+        Bonus.BonusKitchen.Wire(kitchen);
+        LevelCards.LevelCardKitchen.Wire(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         KitchenFrame.Wire(kitchen);
         Aids.KitchenAids.Wire(kitchen);
+        Preview.PreviewKitchen.Wire(kitchen);
+        Hints.HintsKitchen.Wire(kitchen);
         Notices.SaveNoticeBanner.Add(scene, 3.7f, onceOnly: true);
     }
 }

@@ -73,7 +73,7 @@ public sealed class EffectsTests
     }
 
     [Fact]
-    public void Sfx_player_plays_by_index_and_does_not_restart_a_playing_sound()
+    public void Sfx_player_plays_by_index_never_restarts_its_source_and_another_clip_is_heard_beside_once()
     {
         SfxPlayer? player = null;
         var host = TestScenes.Host(scene =>
@@ -83,10 +83,15 @@ public sealed class EffectsTests
             player = go.AddComponent(new SfxPlayer { Sfx = new List<AudioClip> { KitchenSounds.Win, KitchenSounds.Lose } });
         });
         host.Step(1);
-        player!.playSfx(1);
+        var source = player!.GameObject.GetComponent<AudioSource>()!;
+        player.playSfx(1);
         player.playSfx(0);
-        Assert.Single(host.SoundsPlayed);
-        Assert.Equal(KitchenSounds.Lose.Name, host.SoundsPlayed[0].clip);
-        Assert.Same(KitchenSounds.Win, player.GameObject.GetComponent<AudioSource>()!.Clip);
+        Assert.Same(KitchenSounds.Win, source.Clip);
+        // The source still counts the sound it started; the other is heard beside it, once.
+        host.Step(10);
+        Assert.True(source.IsPlaying);
+        player.playSfx(0);
+        player.playSfx(1);
+        Assert.Equal([KitchenSounds.Lose.Name, KitchenSounds.Win.Name], host.SoundsPlayed.Select(s => s.clip));
     }
 }

@@ -92,21 +92,27 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         Interlocked.Exchange(ref _lastFill, Stopwatch.GetTimestamp());
     }
 
+    // A device that has gone takes nothing more: nothing would ever take the requests off the mixer.
+    private bool Feeding => IsReady && !_lostSaid;
+
     public void Play(AudioClip clip, float volume)
     {
-        if (IsReady) _mixer.Play(clip, volume);
+        if (Feeding) _mixer.Play(clip, volume);
     }
 
     public void SetMasterVolume(float volume) => _mixer.SetMasterVolume(volume);
 
     public void PlayMusic(AudioClip? clip)
     {
-        if (IsReady) _mixer.PlayMusic(clip);
+        if (Feeding) _mixer.PlayMusic(clip);
     }
 
     public void SetMusicVolume(float volume) => _mixer.SetMusicVolume(volume);
 
-    public void Preview(float seconds, float volume) => _mixer.Preview(seconds, volume);
+    public void Preview(float seconds, float volume)
+    {
+        if (Feeding) _mixer.Preview(seconds, volume);
+    }
 
     public void Update()
     {

@@ -3,7 +3,7 @@ using Quickserve.App;
 using Quickserve.Platform;
 using Quickserve.Scenes;
 
-namespace Quickserve.Autoplay;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// The monkey soak: <see cref="Monkey"/> plays headless for a number of simulated hours, starting
@@ -42,16 +42,14 @@ public static class Soak
         try
         {
             engine.LoadNow(start);
-            while (engine.Time.FrameCount < frames)
+            var driver = new FrameDriver(engine, new FixedStepBackend { FixedDeltaTime = FrameTime }) { Inputs = { monkey } };
+            driver.AfterFrame += () =>
             {
-                engine.Input.BeginFrame();
-                monkey.BeforeStep(engine);
-                engine.Step(FrameTime);
                 var now = engine.ActiveScene?.Name ?? "";
                 framesIn[now] = framesIn.GetValueOrDefault(now) + 1;
                 problem = invariants.Check(engine) ?? extraCheck?.Invoke(engine);
-                if (problem is not null) break;
-            }
+            };
+            driver.Run(() => engine.Time.FrameCount < frames && problem is null);
         }
         catch (Exception e)
         {

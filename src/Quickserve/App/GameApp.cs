@@ -93,6 +93,11 @@ public static class GameApp
             stderr.WriteLine("quickserve: " + PackageFiles.MissingMessage(PackageFiles.Folder, gone));
             return Failure;
         }
+        if (PackageFiles.Compiled && PackageFiles.Check(PackageFiles.Folder, window: !o.Headless) is { } damaged)
+        {
+            stderr.WriteLine("quickserve: " + damaged);
+            return Failure;
+        }
         X11Display? display = null;
         if (!o.Headless && DisplayCheck.Probe(Environment.GetEnvironmentVariable, out display) is { } noDisplay)
         {
@@ -207,7 +212,8 @@ public static class GameApp
         engine.LoadNow(o.Scene ?? SceneNames.Splash);
         Action<string> load = name => engine.LoadNow(name);
         var demo = DemoFor(o, script, bot);
-        while (!engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
+        using var signals = CloseSignals.Listen();
+        while (!engine.Services.QuitRequested && signals.Received is null && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             engine.Input.BeginFrame();
             script?.Apply(engine.Time.FrameCount + 1, engine.Input, box, loadScene: load);
@@ -215,6 +221,7 @@ public static class GameApp
             demo?.BeforeStep(engine);
             engine.Step(script?.FrameTime(engine.Time.FrameCount + 1) ?? dt);
         }
+        if (signals.Received is { } signal) CloseGame(engine, signal);
         recorder?.Dispose();
         if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         return Finish(engine, o, box, stderr);
@@ -223,7 +230,9 @@ public static class GameApp
     private static int RunWindow(Engine engine, ProgramOptions o, Settings settings, HouseAdverts house, InputScript? script, IAutoplay? bot,
         X11Display? display, Action<string> log, TextWriter stdout, TextWriter stderr)
     {
+        using var signals = CloseSignals.Listen();
         if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
+        else if (FontFile.Problem(DesktopOptions.BundledFontPath) is { } badFont) stderr.WriteLine("quickserve: " + PackageFiles.DamagedFontMessage(DesktopOptions.BundledFontPath, badFont));
         // Opening a window is mostly waiting on the display server and GL (about a tenth of a
         // second): meanwhile a worker builds the first scene and has its pictures painted.
         var painting = Task.Run(() =>
@@ -287,7 +296,7 @@ public static class GameApp
         };
         var frameTimes = o.FrameTimesFile is null ? null : new FrameTimes(o.Frames);
         var stall = Stalls.FrameStall.Parse(Environment.GetEnvironmentVariable(Stalls.FrameStall.Variable));
-        while (!window.ShouldClose && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
+        while (!window.ShouldClose && signals.Received is null && !engine.Services.QuitRequested && (o.Frames is not { } n || engine.Time.FrameCount < n) && recorder?.Error is null)
         {
             frameTimes?.Mark();
             if (o.Screenshot is { } shot && engine.Time.FrameCount + 1 == o.Frames) window.ScreenshotNextFrame(shot);
@@ -299,12 +308,13 @@ public static class GameApp
             if (engine.Time.FrameCount == 1) log("first frame drawn");
         }
         frameTimes?.Mark();
-        if (window.ShouldClose) CloseGame(engine);
+        if (window.ShouldClose || signals.Received is not null) CloseGame(engine, signals.Received);
         recorder?.Dispose();
         if (RecordingFailed(recorder, o, stderr)) return BadUsage;
         if (frameTimes is not null && !WriteFrameTimes(frameTimes, o.FrameTimesFile!, stderr)) return Failure;
         // The player answering Yes to the quit question ends the run as asked, however short.
-        if (!engine.Services.QuitRequested && FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
+        // As does a logout or shutdown asking the game to close.
+        if (!engine.Services.QuitRequested && signals.Received is null && FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
         {
             stderr.WriteLine("quickserve: " + shortRun);
             return Failure;
@@ -325,8 +335,9 @@ public static class GameApp
 
     // The window's close button or Alt+F4: no frame follows, so whatever a scene keeps on
     // leaving (a free-play session, the totals) is kept now.
-    private static void CloseGame(Engine engine)
+    private static void CloseGame(Engine engine, string? signal = null)
     {
+        if (signal is not null) engine.Log.Log("closing: " + signal + " received, closing as the window's close button does");
         try
         {
             engine.Services.NotifyClosing();

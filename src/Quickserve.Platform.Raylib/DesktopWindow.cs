@@ -7,7 +7,7 @@ namespace Quickserve.Platform.Raylib;
 /// screen, paced at the engine's target frame rate with vsync off. Each frame polls input onto the
 /// game screen, lets the caller add its own (scripts, the bot), steps the engine and draws.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IFrameBackend, IDisposable
 {
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
@@ -35,9 +35,6 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Off while scripted input or the bot drives the game, so a stray mouse can't interfere.</summary>
     public bool FeedRealInput { get; set; } = true;
-
-    /// <summary>The time to step this frame by instead of the measured one, when it has one (a replay).</summary>
-    public Func<float?>? StepTime { get; set; }
 
     public Letterbox Box { get; private set; } = Letterbox.For(1280, 720);
 
@@ -148,15 +145,17 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Set when the screenshot of the last frame could not be written.</summary>
     public string? ScreenshotError { get; private set; }
 
-    /// <summary>One frame: input, the caller's own input, the engine's step, drawing.</summary>
-    public void Frame(Action<Letterbox> beforeStep)
+    public void StartFrame(Engine engine)
     {
         if (_framesDrawn == 1 && !_opened) FinishOpening();
         if (_framesDrawn > 0 && _engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
-        var input = _engine.Input;
         // Minimised counts as away, whatever the window manager says of the focus.
-        input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
-        input.BeginFrame();
+        _engine.Input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
+    }
+
+    public void FeedInput(Engine engine)
+    {
+        var input = _engine.Input;
         _input.Poll(input);
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (_input.WentDown(KeyboardKey.F11) || (alt && _input.WentDown(KeyboardKey.Enter)))
@@ -176,10 +175,15 @@ public sealed class DesktopWindow : IDisposable
             // A pad pressed while another window has the focus is meant for that window.
             if (Raylib_cs.Raylib.IsWindowFocused()) _pads.Feed(input);
         }
-        beforeStep(Box);
-        _keepAwake?.Update(_engine.Services.KeepScreenOn, _log);
-        float dt = StepTime?.Invoke() ?? _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
-        _engine.Step(dt);
+    }
+
+    public void BeforeStep(Engine engine) => _keepAwake?.Update(_engine.Services.KeepScreenOn, _log);
+
+    /// <summary>The time the last frame took, unless a fixed frame time was asked for.</summary>
+    public float FrameTime => _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
+
+    public void EndFrame(Engine engine)
+    {
         Overlay?.Tick(_engine.Time.UnscaledDeltaTime);
         Draw();
     }

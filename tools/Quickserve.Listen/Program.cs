@@ -8,7 +8,7 @@ namespace Quickserve.Listen;
 /// listen FILE RATE [checks]: measures a parec recording (float32le, stereo) and checks it.
 /// Checks: --max-gaps N, --lufs TARGET TOLERANCE, --max-true-peak DB, --clip NAME MIN (the clip
 /// found at least MIN times, with how far over the music it sounds), --pause (one long silence,
-/// faded into and out of in 0.15 to 0.6 s), --silent (nothing but zeros).
+/// faded into and out of, not cut), --silent (nothing but zeros).
 /// Prints one line of figures; exits 1 when a check fails, saying which.
 /// </summary>
 public static class Program
@@ -52,7 +52,8 @@ public static class Program
             else
             {
                 figures.Add(F("paused silent {0:0.00} s (faded out in {1:0.00} s, back in {2:0.00} s)", s.Seconds, s.FadeOut, s.FadeIn));
-                if (!(s.FadeOut is >= 0.15 and <= 0.6) || !(s.FadeIn is >= 0.15 and <= 0.6)) failures.Add("the pause's fades are not 0.15-0.6 s");
+                // A cut measures 0 or one 50 ms block; the 0.35 s fade reaches -3 dB about 0.25 s from silence.
+                if (!(s.FadeOut is >= 0.08 and <= 0.6) || !(s.FadeIn is >= 0.08 and <= 0.6)) failures.Add("the pause's fades are not 0.08-0.6 s (a cut, or too slow)");
                 gaps.RemoveAll(g => g.Start == (int)Math.Round(s.Start * sound.Rate));
             }
         }

@@ -72,6 +72,21 @@ public class MixerTests
     }
 
     [Fact]
+    public void Leaving_a_muted_scene_never_brings_its_tune_back_up_as_the_next_one_fades_in()
+    {
+        var m = new Mixer();
+        m.PlayMusic(Constant("paused", 0.5f, 1f));
+        Render(m, 0.5f);
+        m.SetMasterVolume(0);
+        Render(m, 0.5f);
+        m.SetMasterVolume(1);
+        m.PlayMusic(Constant("next", 0.25f, 1f));
+        var x = Render(m, 1f);
+        Assert.All(x, v => Assert.True(v <= 0.25f + 1e-6f, "the muted tune is heard: " + v));
+        Assert.Equal(0.25f, x[^1], 4);
+    }
+
+    [Fact]
     public void A_master_volume_of_0_fades_to_exact_silence_in_the_fade_time_and_back()
     {
         var m = new Mixer();

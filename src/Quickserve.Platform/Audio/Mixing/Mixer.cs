@@ -91,19 +91,26 @@ public sealed class Mixer : IAudioOutput
         int frames = stereo.Length / 2;
         for (int i = 0; i < frames; i++)
         {
-            float music = 0;
-            for (int t = 0; t < _tracks.Length; t++) music += _tracks[t].Next();
-            float sum = music * _music.Next();
+            if (_previewLeft > 0) _previewLeft--;
+            _preview.Target = _previewLeft > 0 ? _previewLevel : 0f;
+            float master = MathF.Max(_master.Next(), _preview.Next());
+            // A tune on its way out keeps the level it was heard at when the next one came: leaving
+            // a muted scene doesn't bring its tune back up while it fades.
+            float music = 0, outgoing = 0;
+            for (int t = 0; t < _tracks.Length; t++)
+            {
+                if (_tracks[t].IsOutgoing) outgoing += _tracks[t].Next();
+                else music += _tracks[t].Next();
+            }
+            float effects = 0;
             for (int v = 0; v < _voices.Length; v++)
             {
                 ref var voice = ref _voices[v];
                 if (voice.Samples is not { } s) continue;
-                sum += s[voice.Pos++] * voice.Gain;
+                effects += s[voice.Pos++] * voice.Gain;
                 if (voice.Pos >= s.Length) voice.Samples = null;
             }
-            if (_previewLeft > 0) _previewLeft--;
-            _preview.Target = _previewLeft > 0 ? _previewLevel : 0f;
-            float x = _limiter.Process(sum * MathF.Max(_master.Next(), _preview.Next()));
+            float x = _limiter.Process((music * master + outgoing) * _music.Next() + effects * master);
             stereo[2 * i] = x;
             stereo[2 * i + 1] = x;
         }
@@ -155,7 +162,8 @@ public sealed class Mixer : IAudioOutput
 
     private void StartTrack(float[]? samples, float gain)
     {
-        for (int t = 0; t < _tracks.Length; t++) _tracks[t].FadeOut();
+        float heard = MathF.Max(_master.Value, _preview.Value);
+        for (int t = 0; t < _tracks.Length; t++) _tracks[t].FadeOut(heard);
         if (samples is not { Length: > 0 }) return;
         int pick = 0;
         for (int t = 1; t < _tracks.Length; t++) if (_tracks[t].Level < _tracks[pick].Level) pick = t;

@@ -5,7 +5,7 @@ using System.Text.Json;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 
-namespace Quickserve.App;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// The scene as JSON, for bots and for checking a run from outside: every object with its place on

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Quickserve.Platform;
 
-namespace Quickserve.App;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// Reads the lines of an input script, refusing what is no script: a FIFO, a device such as

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quickserve.Platform;
 
-namespace Quickserve.App;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// A frame's time in a recording: "120 dt 0.0201347" says frame 120 was stepped by that many

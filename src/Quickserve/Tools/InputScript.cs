@@ -3,7 +3,7 @@ using System.Numerics;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 
-namespace Quickserve.App;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// Scripted input, one event a line: "120 press 640 360", "125 move 700 300", "130 release",

@@ -3,7 +3,7 @@ using Quickserve.App;
 using Quickserve.Platform;
 using Quickserve.Scenes;
 
-namespace Quickserve.Autoplay;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// The monkey soak: <see cref="Monkey"/> plays headless for a number of simulated hours, starting
@@ -36,22 +36,20 @@ public static class Soak
         var framesIn = new Dictionary<string, long>();
         // The events go to the file as they happen: hours of them would not fit in memory for long.
         var file = failFile ?? Path.Combine(Path.GetTempPath(), "quickserve-monkey-" + seed + "-" + Environment.ProcessId + ".txt");
-        var events = new StreamWriter(file, append: false);
+        var events = new StreamWriter(Platform.Files.WrittenFile.Open(file, Platform.Files.WriteMode.Replace));
         events.WriteLine("# Quickserve monkey, seed " + seed + ", from scene " + start + ", every event as it happened");
         monkey.Recorded = e => events.WriteLine(InputScript.Line(e));
         try
         {
             engine.LoadNow(start);
-            while (engine.Time.FrameCount < frames)
+            var driver = new FrameDriver(engine, new FixedStepBackend { FixedDeltaTime = FrameTime }) { Inputs = { monkey } };
+            driver.AfterFrame += () =>
             {
-                engine.Input.BeginFrame();
-                monkey.BeforeStep(engine);
-                engine.Step(FrameTime);
                 var now = engine.ActiveScene?.Name ?? "";
                 framesIn[now] = framesIn.GetValueOrDefault(now) + 1;
                 problem = invariants.Check(engine) ?? extraCheck?.Invoke(engine);
-                if (problem is not null) break;
-            }
+            };
+            driver.Run(() => engine.Time.FrameCount < frames && problem is null);
         }
         catch (Exception e)
         {

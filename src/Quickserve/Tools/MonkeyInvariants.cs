@@ -3,7 +3,7 @@ using Quickserve.Kitchen;
 using Quickserve.Platform;
 using Quickserve.SavedStates;
 
-namespace Quickserve.Autoplay;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// What must hold after every frame, whatever was pressed: seats and customers agree, the plate's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quickserve.Platform;
 
-namespace Quickserve.App;
+namespace Quickserve.Tools;
 
 public enum InputEventKind { Press, Move, Release, Key, KeyDown, KeyUp, Touch, Lift, Scene, Pad, PadPress }
 

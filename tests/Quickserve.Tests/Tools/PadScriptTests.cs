@@ -1,7 +1,8 @@
 using Quickserve.App;
 using Quickserve.Platform;
+using Quickserve.Tools;
 
-namespace Quickserve.Tests.Window;
+namespace Quickserve.Tests.Tools;
 
 public sealed class PadScriptTests
 {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Quickserve.App;
+using Quickserve.Autoplay;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 using Quickserve.Scenes;
 
-namespace Quickserve.Autoplay;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// A player with no idea what it is doing: seeded random presses, drags, releases, fingers and
@@ -14,7 +15,7 @@ namespace Quickserve.Autoplay;
 /// <see cref="Recorded"/> as it happens (the soak streams them to a file), so a failing run can
 /// be replayed without the monkey keeping hours of events in memory.
 /// </summary>
-public sealed class Monkey
+public sealed class Monkey : IFrameInput
 {
     private static readonly Key[] Keys = { Key.P, Key.R, Key.Escape };
 

@@ -2,8 +2,9 @@ using Quickserve.App;
 using Quickserve.Autoplay;
 using Quickserve.Kitchen;
 using Quickserve.Scenes;
+using Quickserve.Tools;
 
-namespace Quickserve.Tests.Soak;
+namespace Quickserve.Tests.Tools;
 
 [Collection("game")]
 public class MonkeySoakTests
@@ -19,7 +20,7 @@ public class MonkeySoakTests
     public void Random_input_breaks_no_invariant(int seed)
     {
         var report = new StringWriter();
-        var outcome = Quickserve.Autoplay.Soak.Run(4.0 / 60, seed, Path.Combine(Path.GetTempPath(), "qs-monkey-test-" + seed + ".txt"), report);
+        var outcome = Quickserve.Tools.Soak.Run(4.0 / 60, seed, Path.Combine(Path.GetTempPath(), "qs-monkey-test-" + seed + ".txt"), report);
         Assert.True(outcome.Passed, report.ToString());
     }
 
@@ -30,7 +31,7 @@ public class MonkeySoakTests
         var seen = new HashSet<string>();
         for (int seed = 1; seed <= 6; seed++)
         {
-            var o = Quickserve.Autoplay.Soak.Run(4.0 / 60, seed, null, TextWriter.Null);
+            var o = Quickserve.Tools.Soak.Run(4.0 / 60, seed, null, TextWriter.Null);
             foreach (var (name, n) in o.FramesIn) { seen.Add(name); all += n; if (name == SceneNames.Kitchen) kitchen += n; }
         }
         Assert.Equal(10, seen.Count); // every scene, the records screen included
@@ -46,7 +47,7 @@ public class MonkeySoakTests
         // Stands in for a broken invariant: the run stops at frame 9000. The events are on their
         // way to the file well before: the monkey keeps none of them.
         long streamedBefore = 0;
-        var outcome = Quickserve.Autoplay.Soak.Run(1, 5, file, report, e =>
+        var outcome = Quickserve.Tools.Soak.Run(1, 5, file, report, e =>
         {
             if (e.Time.FrameCount == 8000) streamedBefore = new FileInfo(file).Length;
             return e.Time.FrameCount >= 9000 ? "frame 9000 reached" : null;

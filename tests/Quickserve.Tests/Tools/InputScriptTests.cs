@@ -2,8 +2,9 @@ using System.Numerics;
 using Quickserve.App;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.Tools;
 
-namespace Quickserve.Tests.Window;
+namespace Quickserve.Tests.Tools;
 
 public sealed class InputScriptTests
 {

@@ -1,7 +1,8 @@
 using Quickserve.App;
 using Quickserve.Kitchen;
+using Quickserve.Tools;
 
-namespace Quickserve.Tests.Autoplay;
+namespace Quickserve.Tests.Tools;
 
 /// <summary>
 /// A window measures its frames, so its recordings carry each frame's time and a replay steps by

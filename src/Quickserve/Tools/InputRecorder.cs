@@ -3,7 +3,7 @@ using System.Numerics;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 
-namespace Quickserve.App;
+namespace Quickserve.Tools;
 
 /// <summary>
 /// Writes every input event the engine takes, with its frame, in the format the input script

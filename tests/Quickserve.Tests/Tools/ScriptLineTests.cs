@@ -1,6 +1,7 @@
 using Quickserve.App;
+using Quickserve.Tools;
 
-namespace Quickserve.Tests.Autoplay;
+namespace Quickserve.Tests.Tools;
 
 public class ScriptLineTests
 {

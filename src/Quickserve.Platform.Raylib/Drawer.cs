@@ -14,7 +14,7 @@ internal sealed unsafe class Drawer : IDisposable
     private const int FontBaseSize = FontAtlas.BaseSize;
     private readonly List<RenderQueue.Item> _queue = new();
     private readonly List<DrawItem> _items = new();
-    private readonly FrameCache _cache = new(GlInfo.IsSoftware(GlInfo.Renderer() ?? ""));
+    private readonly FrameCache _cache = new(GlInfo.IsSoftware(GlInfo.Renderer(Os.DesktopOs.Current) ?? ""));
     private bool _inScene;
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
     private readonly Func<IntPtr, float> _measure;

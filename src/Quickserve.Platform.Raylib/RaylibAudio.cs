@@ -32,9 +32,9 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public RaylibAudio(Action<string> log)
     {
         _log = log;
-        // On a Linux box with no sound at all (a container, Xvfb in CI) the sound library fills
-        // the terminal with warnings while it looks for one: don't make it look.
-        if (OperatingSystem.IsLinux() && !LinuxHasSound())
+        // On a box with no sound at all (a container, Xvfb in CI) the sound library fills the
+        // terminal with warnings while it looks for one: don't make it look.
+        if (!Os.DesktopOs.Current.MayHaveSound())
         {
             log("no sound device; playing silently");
             return;
@@ -53,17 +53,6 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         Raylib_cs.Raylib.PlayAudioStream(_stream);
         Report = SoundDeviceReport.Parse(report);
         log(Report.LogLine());
-    }
-
-    /// <summary>A sound card the kernel knows of, or a sound server to talk to.</summary>
-    private static bool LinuxHasSound()
-    {
-        if (Directory.Exists("/proc/asound") && Directory.EnumerateDirectories("/proc/asound", "card*").Any()) return true;
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (string.IsNullOrEmpty(runtime)) return Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 };
-        return File.Exists(Path.Combine(runtime, "pulse", "native"))
-            || File.Exists(Path.Combine(runtime, "pipewire-0"))
-            || Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 };
     }
 
     public bool IsReady { get; }

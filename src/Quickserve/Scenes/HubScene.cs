@@ -35,6 +35,7 @@ public static class HubScene
         QuitPanel.Add(scene);
         Results.ResultsHub.Wire(scene);
         Daily.DailyHub.Wire(scene);
+        Achievements.AchievementBanner.AddToHub(scene);
 
         var controller = scene.Create("MenuController");
         controller.AddComponent(new AudioSource());

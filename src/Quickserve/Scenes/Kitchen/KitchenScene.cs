@@ -16,6 +16,7 @@ public static class KitchenScene
         Bonus.BonusKitchen.Wire(kitchen);
         LevelCards.LevelCardKitchen.Wire(kitchen);
         Daily.DailyRunKitchen.Wire(kitchen);
+        Achievements.AchievementBanner.AddToKitchen(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         KitchenFrame.Wire(kitchen);
         Aids.KitchenAids.Wire(kitchen);

@@ -7,11 +7,13 @@
 #   music     the kitchen's and the menus' tunes at the default settings (effects off):
 #             -18 LUFS within 2, no gap across the scene changes
 #   pause     P, then P again: silent while paused, faded out and back in, no gap around it
-#   22050, 96000  sinks at other rates: no gap, the same loudness
+#   volumes   settings.json with volumes out of range (said once each; all the way up stays under
+#             the ceiling) and a volume of 0 (nothing but zeros)
+#   rates     sinks at 22050 and 96000 Hz: no gap, the same loudness
 #   lost      the daemon stopped mid-game: the game plays on to its last frame and says so once
 #   none      no sound server at all: the game plays silently and says so once
 # Prints one line of figures a run. With arguments, only those parts run (kitchen music pause
-# rates lost none). Needs pulseaudio, pulseaudio-utils, xvfb (CI installs them).
+# volumes rates lost none). Needs pulseaudio, pulseaudio-utils, xvfb (CI installs them).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -80,20 +82,22 @@ check() {
   echo "listen: $name: $out"
 }
 
-parts=" ${*:-kitchen music pause rates lost none} "
+parts=" ${*:-kitchen music pause volumes rates lost none} "
 want() { [[ "$parts" == *" $1 "* ]]; }
 
 effects_off() { mkdir -p "$tmp/$1"; echo '{ "soundVolume": 0 }' >"$tmp/$1/settings.json"; }
 
 # The kitchen with the bot, two frames held up.
 if want kitchen; then
-QUICKSERVE_STALL="1000:250,2000:250" run kitchen 48000 3100 --scene Game-c# --autoplay
-paid=$(grep -c '^FinalMoney: ' "$tmp/kitchen.log" || true)
+# A hold of 0 ms at frame 3040 only marks it in the log: a payment after it may be cut off by
+# the end of the recording, so only those before it must be found.
+QUICKSERVE_STALL="1000:250,2000:250,3040:0" run kitchen 48000 3100 --scene Game-c# --autoplay
+paid=$(sed '/^frame 3040 held/q' "$tmp/kitchen.log" | grep -c '^FinalMoney: ' || true)
 held=$(grep -c '^frame [0-9]* held for 250 ms' "$tmp/kitchen.log" || true)
 [ "$held" -eq 2 ] || { echo "listen: kitchen: $held frames held, not 2"; exit 1; }
 [ "$paid" -gt 0 ] || { echo "listen: kitchen: the bot was paid for nothing"; exit 1; }
 check kitchen 48000 --max-gaps 0 --max-true-peak -1 --clip order-ok "$paid"
-echo "listen: kitchen: $paid payments in the log, $held frames held 250 ms; $(grep '^sound device open' "$tmp/kitchen.log")"
+echo "listen: kitchen: $paid payments in the log (before the last second), $held frames held 250 ms; $(grep '^sound device open' "$tmp/kitchen.log")"
 fi
 
 # The tunes alone at the default music level: the kitchen's, then the menus' from the title on.
@@ -104,6 +108,7 @@ check kitchen-music 48000 --max-gaps 0 --lufs -18 2 --max-true-peak -1
 effects_off menus-music
 run menus-music 48000 1100 --scene menu --autoplay
 check menus-music 48000 --max-gaps 0 --lufs -18 2 --max-true-peak -1
+echo "listen: menus-music: through $(grep -c '^music: ' "$tmp/menus-music.log") tunes: $(grep '^music: ' "$tmp/menus-music.log" | sed 's/^music: //' | paste -sd' ')"
 fi
 
 # Paused from frame 250 to frame 450.
@@ -111,6 +116,23 @@ if want pause; then
 printf '250 key P\n450 key P\n' >"$tmp/pause.txt"
 run pause 48000 700 --scene Game-c# --input "$tmp/pause.txt"
 check pause 48000 --pause --max-gaps 0
+fi
+
+# Volumes at their ends and out of range in settings.json: all the way up stays under the
+# ceiling; 0 is silence; each bad entry is said once.
+if want volumes; then
+mkdir -p "$tmp/loud"
+echo '{ "volume": 5, "musicVolume": 7, "soundVolume": 1 }' >"$tmp/loud/settings.json"
+run loud 48000 600 --scene Game-c# --autoplay
+for key in volume musicVolume; do
+  said=$(grep -c "^settings: $key [0-9]* is out of range" "$tmp/loud.log" || true)
+  [ "$said" -eq 1 ] || { echo "listen: loud: $key out of range said $said times, not once"; exit 1; }
+done
+check loud 48000 --max-gaps 0 --max-true-peak -1
+mkdir -p "$tmp/mute"
+echo '{ "volume": 0 }' >"$tmp/mute/settings.json"
+run mute 48000 300 --scene Game-c# --autoplay
+check mute 48000 --silent
 fi
 
 want rates && for rate in 22050 96000; do

@@ -47,11 +47,7 @@ public sealed class FullKitchen
     public Engine Engine => Host.Engine;
 
     /// <summary>One frame, as the program's headless loop runs it.</summary>
-    public void Frame()
-    {
-        Engine.Input.BeginFrame();
-        Engine.Step(0.02f);
-    }
+    public void Frame() => Host.Driver.Frame(0.02f);
 
     public int SeatedCustomers()
     {

@@ -7,6 +7,7 @@ const string Usage = """
       frame                  frame cost of the full kitchen: time and bytes allocated per frame
       frame-types            what the full kitchen allocates, by type (sampled)
       frame-phases           bytes per frame each kind of behaviour accounts for
+      mix                    the sound mixer's cost per 10 ms block beside a bare copy of the tune
       sim [--autoplay]       headless simulation speed of the whole program: a 5-minute level's frames
       window [--quick]       under a display: start-up and peak memory beside the bare window, frame pacing
       bdn [BDN options]      the same through BenchmarkDotNet (MemoryDiagnoser)
@@ -28,6 +29,10 @@ switch (args[0])
     case "frame":
         var r = FrameCost.Measure(kitchens: 5, warmupFrames: 500, frames: 2_000);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame: {r.MicrosecondsPerFrame:0.0} us, {r.BytesPerFrame:0.0} bytes per frame ({r.Frames} frames)"));
+        return 0;
+    case "mix":
+        var mix = MixCost.Measure();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mix: {mix.MixerUsPerBlock:0.0} us per 10 ms block ({mix.RealTimeShare:P2} of one core), a bare copy of the tune {mix.CopyUsPerBlock:0.0} us, ratio {mix.MixerUsPerBlock / mix.CopyUsPerBlock:0.0}; {mix.BytesPerBlock:0.0} bytes allocated per block ({mix.Blocks} blocks a run, best of 7)"));
         return 0;
     case "frame-types":
         AllocationTypes.Run(200_000);

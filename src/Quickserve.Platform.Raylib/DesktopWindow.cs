@@ -8,13 +8,15 @@ namespace Quickserve.Platform.Raylib;
 /// screen, paced at the engine's target frame rate with vsync off. Each frame polls input onto the
 /// game screen, lets the caller add its own (scripts, the bot), steps the engine and draws.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow : IFrameBackend, IDisposable
 {
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
     private readonly RaylibInput _input = new();
-    private KeepAwake? _keepAwake;
+    private readonly Func<KeyboardKey, bool> _keyDown = static k => Raylib_cs.Raylib.IsKeyDown(k);
+    private readonly Func<KeyboardKey, bool> _wentDown;
+    private Os.IKeepAwake? _keepAwake;
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
@@ -24,7 +26,6 @@ public sealed class DesktopWindow : IDisposable
     private int _fps;
     private long _framesDrawn;
     private bool _opened;
-    private nuint _xWindow;
     private int _width, _height;
 
     public DesktopWindow(Engine engine, DesktopOptions options, Action<string> log)
@@ -32,15 +33,13 @@ public sealed class DesktopWindow : IDisposable
         _engine = engine;
         _options = options;
         _log = log;
+        _wentDown = _input.WentDown;
     }
 
     public IOverlay? Overlay { get; set; }
 
     /// <summary>Off while scripted input or the bot drives the game, so a stray mouse can't interfere.</summary>
     public bool FeedRealInput { get; set; } = true;
-
-    /// <summary>The time to step this frame by instead of the measured one, when it has one (a replay).</summary>
-    public Func<float?>? StepTime { get; set; }
 
     public Letterbox Box { get; private set; } = Letterbox.For(1280, 720);
 
@@ -79,19 +78,20 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void Open()
     {
-        NativeMemory.BigBlocksApart();
+        _options.Os.Heap.BigBlocksApart();
         // The font needs no window until its upload: it is made ready meanwhile.
         string fontPath = _options.FontPath;
         var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | _options.Os.WindowFlags;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new WindowFailure("could not open a " + _options.Width + "x" + _options.Height + " window with an OpenGL 3.3 context (see the messages above)");
+        FitMonitor();
         MsaaOn = _options.Msaa;
-        GlRenderer = GlInfo.Renderer() ?? throw new WindowFailure("the window has no current OpenGL context");
+        GlRenderer = GlInfo.Renderer(_options.Os) ?? throw new WindowFailure("the window has no current OpenGL context");
         if (MsaaOn && GlInfo.IsSoftware(GlRenderer))
             _log("multisampling is on (\"msaa\" in settings.json) on a software renderer (" + GlRenderer + "): it costs about a frame's budget; set it to false if the game stutters");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -104,6 +104,15 @@ public sealed class DesktopWindow : IDisposable
         // No pacing yet: the first picture goes on the screen as soon as it is drawn (raylib would
         // otherwise hold it until a whole frame's time since the window opened); see Frame. What
         // the first picture doesn't need waits for it: see FinishOpening.
+    }
+
+    /// <summary>Where the screen's size wasn't known before the window opened, the window is fitted to its monitor now.</summary>
+    private void FitMonitor()
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var (w, h) = WindowClamp.Fit(_options.Width, _options.Height,
+            Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor), _log);
+        if (w != _options.Width || h != _options.Height) Raylib_cs.Raylib.SetWindowSize(w, h);
     }
 
     /// <summary>
@@ -121,14 +130,11 @@ public sealed class DesktopWindow : IDisposable
             Raylib_cs.Raylib.SetWindowIcon(img);
             Raylib_cs.Raylib.UnloadImage(img);
         }
-        if (_options.X11 is { } x11)
-        {
-            var raw = RawButtons.Listen(x11, out var why);
-            if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
-            else _input.Listen(raw);
-        }
-        _xWindow = _options.X11?.WindowOfThisProcess() ?? 0;
-        _keepAwake = new KeepAwake(_xWindow == 0 ? null : X11Display.Name(_xWindow));
+        _options.Os.FindWindow();
+        var raw = _options.Os.ListenButtons(out var why);
+        if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
+        else _input.Listen(raw);
+        _keepAwake = _options.Os.KeepAwake();
     }
 
     private void ApplyFrameRate()
@@ -167,18 +173,19 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Set when the screenshot of the last frame could not be written.</summary>
     public string? ScreenshotError { get; private set; }
 
-    /// <summary>One frame: input, the caller's own input, the engine's step, drawing.</summary>
-    public void Frame(Action<Letterbox> beforeStep)
+    public void StartFrame(Engine engine)
     {
         if (_framesDrawn == 1 && !_opened) FinishOpening();
         if (_framesDrawn > 0 && _engine.Time.TargetFrameRate != _fps) ApplyFrameRate();
-        var input = _engine.Input;
         // Minimised counts as away, whatever the window manager says of the focus.
-        input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
-        input.BeginFrame();
+        _engine.Input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
+    }
+
+    public void FeedInput(Engine engine)
+    {
+        var input = _engine.Input;
         _input.Poll(input);
-        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (_input.WentDown(KeyboardKey.F11) || (alt && _input.WentDown(KeyboardKey.Enter)))
+        if (_options.Os.TogglesFullscreen(_keyDown, _wentDown))
         {
             ToggleFullscreen();
             FullscreenToggled?.Invoke(IsFullscreen);
@@ -196,24 +203,29 @@ public sealed class DesktopWindow : IDisposable
             // A pad pressed while another window has the focus is meant for that window.
             if (Raylib_cs.Raylib.IsWindowFocused()) _pads.Feed(input);
         }
-        beforeStep(Box);
-        _keepAwake?.Update(_engine.Services.KeepScreenOn, _log);
-        float dt = StepTime?.Invoke() ?? _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
-        _engine.Step(dt);
+    }
+
+    public void BeforeStep(Engine engine) => _keepAwake?.Update(_engine.Services.KeepScreenOn, _log);
+
+    /// <summary>The time the last frame took, unless a fixed frame time was asked for.</summary>
+    public float FrameTime => _options.FixedDeltaTime ?? Raylib_cs.Raylib.GetFrameTime();
+
+    public void EndFrame(Engine engine)
+    {
         Overlay?.Tick(_engine.Time.UnscaledDeltaTime);
         Draw();
     }
 
     /// <summary>
-    /// The size this frame is drawn at: the X server's, which the GL driver sizes the back buffer
-    /// by, rather than raylib's, which follows only once raylib next reads the window's events (a
+    /// The size this frame is drawn at: the system's (the X server's, which the GL driver sizes the
+    /// back buffer by), where it tells one, rather than raylib's, which follows only once raylib next reads the window's events (a
     /// frame late after full screen is switched, say). A change is said in the log before the
     /// first frame drawn at the new size.
     /// </summary>
     private void MeasureSize()
     {
         int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
-        if (_xWindow != 0 && _options.X11!.WindowSize(_xWindow) is { Width: > 0, Height: > 0 } x) (w, h) = x;
+        if (_options.Os.WindowSize() is { Width: > 0, Height: > 0 } x) (w, h) = x;
         if (w != _width || h != _height) _log("window: " + _width + "x" + _height + " -> " + w + "x" + h);
         (_width, _height) = (w, h);
     }

@@ -8,14 +8,38 @@ using Quickserve.StoreProbe;
 //   read FOLDER KEY      prints "read V;" for the integer under KEY, then tries to write a new
 //                        key and prints "write True|False;" and "session V;" (what it reads back).
 //   add FOLDER KEY COUNT adds 1 to the integer under KEY, COUNT times, each as one read-and-add,
-//                        and prints "ack TOTAL;" after each; ends with exit code 0.
+//                        and prints "ack TOTAL;" after each; ends with exit code 0. It waits up to
+//                        5 s for the other writer's lock, as two writers racing each other must.
+//   hold FOLDER SECONDS  another program holding the save's write lock: prints "holding;" once
+//                        it has it, lets go after SECONDS and prints "released;".
 // Store reports go to standard error.
 if (args.Length < 3)
 {
     Console.Error.WriteLine("usage: pairs FOLDER START | read FOLDER KEY | add FOLDER KEY COUNT");
     return 2;
 }
+if (args[0] == "hold")
+{
+    using var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(args[1], SqliteKeyValueStore.FileName) + ";Pooling=False");
+    other.Open();
+    using (var begin = other.CreateCommand())
+    {
+        begin.CommandText = "PRAGMA busy_timeout = 10000; BEGIN EXCLUSIVE";
+        begin.ExecuteNonQuery();
+    }
+    Console.Out.Write("holding;\n");
+    Console.Out.Flush();
+    Thread.Sleep(TimeSpan.FromSeconds(double.Parse(args[2], CultureInfo.InvariantCulture)));
+    using (var commit = other.CreateCommand())
+    {
+        commit.CommandText = "COMMIT";
+        commit.ExecuteNonQuery();
+    }
+    Console.Out.Write("released;\n");
+    return 0;
+}
 using var store = new SqliteKeyValueStore(args[1], line => Console.Error.WriteLine("report: " + line));
+if (args[0] == "add") store.WriteWait = TimeSpan.FromSeconds(5);
 switch (args[0])
 {
     case "pairs":

@@ -25,6 +25,30 @@ public static class Loudness
         return Lufs(Mean(gated));
     }
 
+    /// <summary>
+    /// How much louder (LU) the 400 ms from each of <paramref name="times"/> are than the
+    /// recording's median 400 ms: how far a sound stands out over the music.
+    /// </summary>
+    public static double Over(Recording r, List<double> times)
+    {
+        var l = KWeighted(r.Left, r.Rate);
+        var rr = KWeighted(r.Right, r.Rate);
+        int block = (int)(0.4 * r.Rate);
+        double At(int s)
+        {
+            double sum = 0;
+            for (int i = s; i < Math.Min(r.Length, s + block); i++) sum += l[i] * l[i] + rr[i] * rr[i];
+            return Lufs(sum / block);
+        }
+        var all = new List<double>();
+        for (int s = 0; s + block <= r.Length; s += block / 4) all.Add(At(s));
+        all.Sort();
+        double median = all[all.Count / 2];
+        double over = 0;
+        foreach (var t in times) over += At((int)(t * r.Rate)) - median;
+        return over / times.Count;
+    }
+
     private static double Mean(List<double> v)
     {
         double s = 0;

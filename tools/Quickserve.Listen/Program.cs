@@ -7,7 +7,8 @@ namespace Quickserve.Listen;
 /// <summary>
 /// listen FILE RATE [checks]: measures a parec recording (float32le, stereo) and checks it.
 /// Checks: --max-gaps N, --lufs TARGET TOLERANCE, --max-true-peak DB, --clip NAME MIN (the clip
-/// found at least MIN times), --pause (one long silence, faded into and out of in 0.2 to 0.6 s).
+/// found at least MIN times, with how far over the music it sounds), --pause (one long silence,
+/// faded into and out of, not cut), --silent (nothing but zeros).
 /// Prints one line of figures; exits 1 when a check fails, saying which.
 /// </summary>
 public static class Program
@@ -28,9 +29,15 @@ public static class Program
         }
         var rec = Recording.Load(args[0], int.Parse(args[1], CultureInfo.InvariantCulture));
         var (first, last) = rec.SoundingSpan();
+        bool silent = Array.IndexOf(args, "--silent") >= 0;
         if (first < 0)
         {
-            Console.WriteLine("silent: no sound recorded");
+            Console.WriteLine(F("silent: {0:0.0} s recorded, every sample 0", rec.Seconds));
+            return silent ? 0 : 1;
+        }
+        if (silent)
+        {
+            Console.WriteLine(F("FAILED: sound recorded where there should be none (peak {0:0.0} dBFS)", TruePeak.SamplePeakDb(rec)));
             return 1;
         }
         var sound = rec.Slice(first, last + 1);
@@ -45,7 +52,8 @@ public static class Program
             else
             {
                 figures.Add(F("paused silent {0:0.00} s (faded out in {1:0.00} s, back in {2:0.00} s)", s.Seconds, s.FadeOut, s.FadeIn));
-                if (!(s.FadeOut is >= 0.15 and <= 0.6) || !(s.FadeIn is >= 0.15 and <= 0.6)) failures.Add("the pause's fades are not 0.15-0.6 s");
+                // A cut measures 0 or one 50 ms block; the 0.35 s fade reaches -3 dB about 0.25 s from silence.
+                if (!(s.FadeOut is >= 0.08 and <= 0.6) || !(s.FadeIn is >= 0.08 and <= 0.6)) failures.Add("the pause's fades are not 0.08-0.6 s (a cut, or too slow)");
                 gaps.RemoveAll(g => g.Start == (int)Math.Round(s.Start * sound.Rate));
             }
         }
@@ -78,6 +86,7 @@ public static class Program
                     int min = Int(args[++i]);
                     var at = ClipFinder.Find(sound, Clips[name].GetSamples(), AudioClip.SampleRate);
                     figures.Add(F("{0} {1} heard", at.Count, name));
+                    if (at.Count > 0) figures.Add(F("{0} {1:0.0} LU over the sound around it", name, Loudness.Over(sound, at.ConvertAll(a => a.at))));
                     if (at.Count < min) failures.Add(F("{0} heard {1} times, not {2}", name, at.Count, min));
                     break;
                 case "--pause":

@@ -25,7 +25,7 @@ internal static partial class UnixCalls
     public const int TypeMask = 0xF000, Regular = 0x8000, Folder = 0x4000, Link = 0xA000;
 
     /// <summary>What a path or descriptor is: its type bits, owner, device and inode, size.</summary>
-    public readonly record struct Status(int Mode, uint Owner, ulong Device, ulong Inode, long Size)
+    public readonly record struct Status(int Mode, uint Owner, ulong Device, ulong Inode, long Size, long Changed)
     {
         public int Type => Mode & TypeMask;
     }
@@ -64,7 +64,8 @@ internal static partial class UnixCalls
         var b = new byte[256];
         if (statx(dirfd, path, flags, StatxBasic, b) != 0) return null;
         ulong device = (ulong)BitConverter.ToUInt32(b, 136) << 32 | BitConverter.ToUInt32(b, 140);
-        return new Status(BitConverter.ToUInt16(b, 28), BitConverter.ToUInt32(b, 20), device, BitConverter.ToUInt64(b, 32), BitConverter.ToInt64(b, 40));
+        long changed = BitConverter.ToInt64(b, 96) * 1_000_000_000 + BitConverter.ToUInt32(b, 104);
+        return new Status(BitConverter.ToUInt16(b, 28), BitConverter.ToUInt32(b, 20), device, BitConverter.ToUInt64(b, 32), BitConverter.ToInt64(b, 40), changed);
     }
 
     public static uint UserId() => getuid();

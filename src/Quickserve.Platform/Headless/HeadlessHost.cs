@@ -6,9 +6,10 @@ namespace Quickserve.Platform;
 /// Runs the engine with no window: fixed frame time, a 1280 x 720 game screen, input fed by frame,
 /// and a record of log lines, sounds, advert requests and addresses opened.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IFrameInput
 {
     private readonly List<(long frame, Action<InputService> apply)> _script = new();
+    private readonly FixedStepBackend _backend = new();
 
     public HeadlessHost(EngineOptions? options = null)
     {
@@ -25,10 +26,21 @@ public sealed class HeadlessHost
         });
         Engine.Log.AddSink(LogLines.Add);
         Engine.Audio.Played = new();
+        Driver = new FrameDriver(Engine, _backend);
+        Driver.Inputs.Add(this);
     }
 
     public Engine Engine { get; }
-    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Steps the frames; the presses and keys given here are its first input.</summary>
+    public FrameDriver Driver { get; }
+
+    public float FixedDeltaTime
+    {
+        get => _backend.FixedDeltaTime;
+        set => _backend.FixedDeltaTime = value;
+    }
+
     public List<string> LogLines { get; } = new();
     public RecordingUrlLauncher Urls { get; }
     public RecordingAdverts Adverts { get; }
@@ -41,7 +53,8 @@ public sealed class HeadlessHost
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> (default: the fixed frame time).</summary>
     public void Step(int frames = 1, float? dt = null)
     {
-        for (int i = 0; i < frames; i++) StepOne(dt ?? FixedDeltaTime);
+        int i = 0;
+        Driver.Run(() => i++ < frames, dt);
     }
 
     public void StepSeconds(float seconds, float? dt = null)
@@ -54,19 +67,17 @@ public sealed class HeadlessHost
     /// <summary>Steps until the condition holds or the frame budget runs out; returns whether it held.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 100_000)
     {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            StepOne(FixedDeltaTime);
-        }
-        return condition();
+        bool held = false;
+        int i = 0;
+        // The condition is looked at before each frame and once after the last.
+        Driver.Run(() => !(held = condition()) && i++ < maxFrames);
+        return held;
     }
 
-    private void StepOne(float dt)
+    void IFrameInput.BeforeStep(Engine engine)
     {
-        var input = Engine.Input;
-        input.BeginFrame();
-        long next = Engine.Time.FrameCount + 1;
+        var input = engine.Input;
+        long next = engine.Time.FrameCount + 1;
         int kept = 0;
         for (int i = 0; i < _script.Count; i++)
         {
@@ -75,7 +86,6 @@ public sealed class HeadlessHost
             if (e.frame > next) _script[kept++] = e;
         }
         if (kept < _script.Count) _script.RemoveRange(kept, _script.Count - kept);
-        Engine.Step(dt);
     }
 
     // ---- input, in game-screen pixels (origin bottom left); "next frame" unless a frame is given ----

@@ -28,6 +28,9 @@ public sealed partial class InputService
     public bool GetKeyUp(Key key) => _keysUp.Contains(key);
     public bool GetKey(Key key) => _keysHeld.Contains(key);
 
+    /// <summary>Whether any key at all went down this frame.</summary>
+    public bool AnyKeyDown => _keysDown.Count > 0;
+
     /// <summary>True when anything at all happened this frame (the demo timer on the title screen watches it).</summary>
     public bool AnyActivity { get; private set; }
 

@@ -15,6 +15,23 @@ internal sealed class SaveFileSet
 
     public string Path { get; }
 
+    /// <summary>
+    /// The save, its journals and its folder as they stand (kind, permissions, size, last change),
+    /// to tell cheaply whether anything about them changed since.
+    /// </summary>
+    public static string Fingerprint(string path)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (string p in new[] { System.IO.Path.GetDirectoryName(path) ?? ".", path, path + Companions[0], path + Companions[1] })
+        {
+            if (Files.UnixCalls.Available)
+                text.Append(Files.UnixCalls.OfPath(p, followLinks: false) is { } s ? s.Mode + ":" + s.Size + ":" + s.Changed + ";" : "-;");
+            else
+                text.Append(File.Exists(p) ? File.GetAttributes(p) + ":" + File.GetLastWriteTimeUtc(p).Ticks + ";" : "-;");
+        }
+        return text.ToString();
+    }
+
     /// <summary>The save itself is a folder: no save can be in it, and it is moved aside like a damaged one.</summary>
     public bool IsFolder => Directory.Exists(Path);
 

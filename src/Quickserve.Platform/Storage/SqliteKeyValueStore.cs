@@ -7,13 +7,16 @@ namespace Quickserve.Platform;
 /// syncs, so a write that returned true survives a crash. It is opened on first use, not at
 /// start-up. Every read goes to the file, so another copy of the game running at the same time
 /// sees our writes and we see theirs. A write that cannot reach the disk is reported, returns
-/// false and is kept in memory, so the rest of this session still reads it back.
+/// false and is kept in memory, so the rest of this session still reads it back; it is tried
+/// again every half second (and at the end), without waiting on a lock another program holds,
+/// so a busy save never stalls a frame, and "saved" is said for it only once it is on the disk.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "save.db";
 
     private const int SQLITE_BUSY = 5;
+    private const int SQLITE_LOCKED = 6;
     private const int SQLITE_READONLY = 8;
     private const int SQLITE_IOERR = 10;
     private const int SQLITE_FULL = 13;
@@ -31,6 +34,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool _readOnly;
     private int _readFailures;
     private SqliteConnection? _db;
+    // The connection reads the file without its journal, or there is no file: a value read now
+    // may be older than the file's, so nothing of this session may ever be written over it.
+    private bool _partial;
+    private bool _blind;
+    // Some values wait in _unsaved for a write that failed for now.
+    private bool _backlogged;
+    private long _retryAt;
+    private string? _filesWhenRefused;
 
     public SqliteKeyValueStore(string folder, Action<string> report)
     {
@@ -38,6 +49,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         FilePath = Path.Combine(folder, FileName);
         _reports = new StoreReports(report, folder);
     }
+
+    /// <summary>
+    /// How long a fresh write waits for a lock another program holds on the save; after that it
+    /// is kept and tried again across frames (never waiting) until the lock is let go.
+    /// </summary>
+    public TimeSpan WriteWait { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How often a write that failed for now is tried again.</summary>
+    public static readonly TimeSpan RetryEvery = TimeSpan.FromMilliseconds(500);
 
     /// <summary>The longest text a read gives back; the game writes only short ones, so more is damage.</summary>
     public const int MaxTextLength = 4096;
@@ -56,6 +76,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             lock (_gate)
             {
                 Connection();
+                RetryIfDue();
                 return _reports.Notice;
             }
         }
@@ -109,9 +130,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 writes(this);
                 return _transactionOpen;
             }
-            var db = Writable();
-            // Taking the write lock first makes a read-modify-write inside safe against other copies.
-            _transactionOpen = db is not null && Run(db, "BEGIN IMMEDIATE");
+            RetryIfDue();
+            var db = MayWrite() ? Writable() : null;
+            // Taking the write lock first makes a read-modify-write inside safe against other copies;
+            // with writes already waiting, the lock is not waited for now: they are all tried together below.
+            _transactionOpen = db is not null && !_backlogged && Begin(db, WriteWait);
             var pending = _pending = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             int readFailures = _readFailures;
             try
@@ -122,26 +145,98 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             {
                 _pending = null;
                 if (_transactionOpen) SqliteStoreOpener.Rollback(db!);
+                _transactionOpen = false;
                 throw;
             }
             _pending = null;
+            foreach (var (key, value) in pending) _unsaved[key] = value;
             // A value that couldn't be read would be written back as its default: keep it all in the session.
             if (_transactionOpen && _readFailures != readFailures)
             {
                 SqliteStoreOpener.Rollback(db!);
                 _transactionOpen = false;
+                return false;
             }
-            if (_transactionOpen && Commit(db!, pending)) return true;
-            foreach (var (key, value) in pending) _unsaved[key] = value;
-            return false;
+            if (_transactionOpen)
+            {
+                _transactionOpen = false;
+                return CommitUnsaved(db!);
+            }
+            return _backlogged && db is not null && SaveUnsaved(TimeSpan.Zero);
         }
     }
+
+    /// <summary>
+    /// Tries the writes that failed for now again, once <see cref="RetryEvery"/> has passed since
+    /// the last try; never waits for a lock. Every read and write and each look at
+    /// <see cref="Trouble"/> (twice a second on the screens with a notice) comes through here.
+    /// </summary>
+    private void RetryIfDue()
+    {
+        if (_pending is not null || (!_backlogged && _filesWhenRefused is null)) return;
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (now < _retryAt) return;
+        _retryAt = now + (long)(RetryEvery.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        if (_filesWhenRefused is { } before)
+        {
+            // The file couldn't be written when it was opened (read-only, in a read-only folder, in
+            // the way): it is opened again once something about it has changed, as after the player mends it.
+            if (SaveFileSet.Fingerprint(FilePath) == before) return;
+            Reopen();
+        }
+        if (_backlogged && MayWrite() && Writable() is not null) SaveUnsaved(TimeSpan.Zero);
+    }
+
+    /// <summary>Nothing read this session came from anywhere but the whole file: what waits may be written over it.</summary>
+    private bool MayWrite() => !_blind && _readFailures == 0;
+
+    private void Reopen()
+    {
+        _db?.Dispose();
+        _db = null;
+        _opened = false;
+        _readOnly = false;
+        Connection();
+    }
+
+    /// <summary>Writes everything waiting in one transaction, waiting at most <paramref name="wait"/> for the lock.</summary>
+    private bool SaveUnsaved(TimeSpan wait)
+    {
+        var db = Writable();
+        if (db is null || _unsaved.Count == 0) return false;
+        return Begin(db, wait) && CommitUnsaved(db);
+    }
+
+    /// <summary>
+    /// Takes the write lock with raw SQLite, waiting at most <paramref name="wait"/>; the
+    /// connection's own commands would retry a busy lock for whole seconds.
+    /// </summary>
+    private bool Begin(SqliteConnection db, TimeSpan wait)
+    {
+        var handle = db.Handle!;
+        SQLitePCL.raw.sqlite3_busy_timeout(handle, (int)wait.TotalMilliseconds);
+        int rc = SQLitePCL.raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
+        string message = rc == 0 ? "" : SQLitePCL.raw.sqlite3_errmsg(handle).utf8_to_string();
+        SQLitePCL.raw.sqlite3_busy_timeout(handle, ReadWaitMs);
+        if (rc == 0) return true;
+        WriteFailed(rc & 0xFF, message);
+        return false;
+    }
+
+    /// <summary>How long a read waits for a lock (in WAL mode readers are rarely kept waiting at all).</summary>
+    private const int ReadWaitMs = 250;
 
     /// <summary>Closes the file. A later call opens it again.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
+            // The last chance for what waits: a lock let go by now, or a save mended, takes it.
+            if (_backlogged && _pending is null && MayWrite())
+            {
+                if (_filesWhenRefused is { } before && SaveFileSet.Fingerprint(FilePath) != before) Reopen();
+                SaveUnsaved(TimeSpan.FromSeconds(1));
+            }
             _db?.Dispose();
             _db = null;
             _opened = false;
@@ -158,46 +253,40 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 _pending[key] = value;
                 return _transactionOpen;
             }
-            var db = Writable();
-            if (db is not null)
-            {
-                try
-                {
-                    Upsert(db, key, value);
-                    _unsaved.Remove(key);
-                    Acknowledge(key, value, null);
-                    return true;
-                }
-                catch (Exception e) when (e is SqliteException or InvalidOperationException)
-                {
-                    ReportWriteFailure(e);
-                }
-            }
+            RetryIfDue();
             _unsaved[key] = value;
-            return false;
+            if (!MayWrite() || Writable() is null) return false;
+            return SaveUnsaved(_backlogged ? TimeSpan.Zero : WriteWait);
         }
     }
 
-    private bool Commit(SqliteConnection db, Dictionary<string, StoredValue> pending)
+    /// <summary>In the transaction just begun: everything waiting, written and committed; said "saved" once durable.</summary>
+    private bool CommitUnsaved(SqliteConnection db)
     {
         try
         {
-            foreach (var (key, value) in pending) Upsert(db, key, value);
+            foreach (var (key, value) in _unsaved) Upsert(db, key, value);
             using (var commit = db.CreateCommand())
             {
                 commit.CommandText = "COMMIT";
                 commit.ExecuteNonQuery();
             }
-            foreach (var key in pending.Keys) _unsaved.Remove(key);
-            Acknowledge(null, default, pending);
-            return true;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            ReportWriteFailure(e);
             SqliteStoreOpener.Rollback(db);
+            var sqlite = e as SqliteException;
+            WriteFailed(sqlite?.SqliteErrorCode ?? -1, SqliteStoreOpener.Plain(e.Message));
             return false;
         }
+        var saved = new Dictionary<string, StoredValue>(_unsaved, StringComparer.Ordinal);
+        _unsaved.Clear();
+        _backlogged = false;
+        if (_reports.SavingAgain())
+            _reports.Tell($"save store: saving to {FilePath} again; what was kept meanwhile is saved now.");
+        if (saved.Count == 1) foreach (var (key, value) in saved) Acknowledge(key, value, null);
+        else Acknowledge(null, default, saved);
+        return true;
     }
 
     private bool TryRead(string key, out StoredValue value)
@@ -206,7 +295,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_pending is not null && _pending.TryGetValue(key, out value)) return true;
         if (_unsaved.TryGetValue(key, out value)) return true;
         value = default;
+        RetryIfDue();
         var db = Connection();
+        if (db is null || _partial) _blind = true;
         if (db is null) return false;
         for (int attempt = 1; ; attempt++)
         {
@@ -299,45 +390,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (!_opened)
         {
             _opened = true;
-            _db = SqliteStoreOpener.Open(_folder, FilePath, _reports, out _readOnly);
+            _db = SqliteStoreOpener.Open(_folder, FilePath, _reports, out _readOnly, out _partial);
+            if (_db is not null) SQLitePCL.raw.sqlite3_busy_timeout(_db.Handle!, ReadWaitMs);
+            _filesWhenRefused = _db is null || _readOnly ? SaveFileSet.Fingerprint(FilePath) : null;
         }
         return _db;
     }
 
-    private bool Run(SqliteConnection db, string sql)
+    /// <summary>
+    /// Says why a write failed, in the log (once a kind) and on screen, and keeps what failed
+    /// waiting to be tried again. A save found read-only is opened again for the next try, since
+    /// SQLite keeps the file open read-only even after it is made writable.
+    /// </summary>
+    private void WriteFailed(int code, string message)
     {
-        try
-        {
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = sql;
-            cmd.ExecuteNonQuery();
-            return true;
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-            ReportWriteFailure(e);
-            return false;
-        }
-    }
-
-    private void ReportWriteFailure(Exception e)
-    {
-        int code = (e as SqliteException)?.SqliteErrorCode ?? -1;
+        _backlogged = true;
         string why = code switch
         {
             SQLITE_FULL => "the disk is full",
             SQLITE_READONLY => "the save file is read-only",
-            SQLITE_BUSY => "another copy of the game kept it locked",
-            _ => SqliteStoreOpener.Plain(e.Message),
+            SQLITE_BUSY or SQLITE_LOCKED => "another program has the save file locked",
+            _ => message,
         };
         _reports.TellOnce("write " + code,
-            $"save store: could not save to {FilePath}: {why}. Changes are kept for this session only.");
-        _reports.NotSaving(code switch
+            $"save store: could not save to {FilePath}: {why}. Changes are kept for this session only until a write goes through again.");
+        _reports.NotSavingForNow(code switch
         {
             SQLITE_FULL => "the disk is full",
             SQLITE_READONLY => "the save file is read-only",
-            SQLITE_BUSY => "another program kept the save locked",
+            SQLITE_BUSY or SQLITE_LOCKED => "another program has the save file locked",
             _ => "the save can't be written",
         });
+        if (code == SQLITE_READONLY) _filesWhenRefused = SaveFileSet.Fingerprint(FilePath);
     }
 }

@@ -33,9 +33,11 @@ internal static class SqliteStoreOpener
     private static readonly int[] LookDelaysMs = [150, 200, 250];
 
     /// <summary>The open connection, or null when the session has to do without a file.</summary>
-    public static SqliteConnection? Open(string folder, string path, StoreReports reports, out bool readOnly)
+    /// <remarks><paramref name="partial"/>: the file is read as it stands, without its journal, so what it reads may be older than what it holds.</remarks>
+    public static SqliteConnection? Open(string folder, string path, StoreReports reports, out bool readOnly, out bool partial)
     {
         readOnly = false;
+        partial = false;
         if (!DataFolder.Ensure(folder, out string? folderError))
         {
             reports.Tell($"save store: {Plain(folderError!)}; progress is kept for this session only.");
@@ -50,7 +52,7 @@ internal static class SqliteStoreOpener
             return null;
         }
         if (files.JournalFolder() is { } inTheWay)
-            return OpenReadOnly(path, inTheWay, reports, out readOnly, "a folder is in the way of the save's journal", immutableOnly: true);
+            return OpenReadOnly(path, inTheWay, reports, out readOnly, out partial, "a folder is in the way of the save's journal", immutableOnly: true);
         files.MendJournalPermissions();
         files.CreatePrivately();
         for (int attempt = 0; attempt < 3; attempt++)
@@ -60,7 +62,7 @@ internal static class SqliteStoreOpener
             {
                 // Bytes that can't be read are not bytes known to be bad: the file stays, and this
                 // session reads what it can of it.
-                return OpenReadOnly(path, "it cannot be read: " + io, reports, out readOnly, "the save can't be read");
+                return OpenReadOnly(path, "it cannot be read: " + io, reports, out readOnly, out partial, "the save can't be read");
             }
             if (look.Damage is not { } damage)
             {
@@ -75,7 +77,7 @@ internal static class SqliteStoreOpener
                 }
                 while (db is null && ioFailure && ++tries < Looks);
                 if (db is not null) return db;
-                if (late is null) return OpenReadOnly(path, failure!, reports, out readOnly, "the save can't be written");
+                if (late is null) return OpenReadOnly(path, failure!, reports, out readOnly, out partial, "the save can't be written");
                 // Damage seen only by the writer: look again from the start.
                 continue;
             }
@@ -137,10 +139,11 @@ internal static class SqliteStoreOpener
         return new Look(damage, ioFailure ? failure : null);
     }
 
-    private static SqliteConnection? OpenReadOnly(string path, string failure, StoreReports reports, out bool readOnly, string why,
+    private static SqliteConnection? OpenReadOnly(string path, string failure, StoreReports reports, out bool readOnly, out bool partial, string why,
         bool immutableOnly = false)
     {
         readOnly = true;
+        partial = false;
         reports.NotSaving(why);
         // A read-only folder cannot hold the shared-memory file a WAL reader needs; "immutable"
         // reads the file as it stands instead, making no file beside it.
@@ -157,6 +160,7 @@ internal static class SqliteStoreOpener
             {
                 reports.Tell($"save store: cannot write to {path} ({failure}). The saved progress is read, " +
                     "but changes are kept for this session only.");
+                partial = source == immutable;
                 return db;
             }
             if (damage is not null) break;
@@ -201,6 +205,7 @@ internal static class SqliteStoreOpener
             {
                 Execute(db, "PRAGMA journal_mode = WAL");
                 Execute(db, "PRAGMA synchronous = FULL");
+                if (Os.FileSystemOs.Current.SyncPragma is { } sync) Execute(db, sync);
                 if (version == 0) Initialise(db);
             }
             return db;

@@ -13,6 +13,7 @@ internal sealed class StoreReports
     private readonly string _folder;
     private string? _setAside;
     private string? _notSaving;
+    private string? _notSavingForNow;
 
     public StoreReports(Action<string>? sink, string folder = "")
     {
@@ -42,6 +43,26 @@ internal sealed class StoreReports
         Compose();
     }
 
+    /// <summary>
+    /// Saving fails for now, for a reason that may pass (a lock another program holds, a full disk,
+    /// a save made read-only): said in <paramref name="why"/>, replacing the reason said before.
+    /// </summary>
+    public void NotSavingForNow(string why)
+    {
+        _notSavingForNow = "Progress can't be saved (" + why + "): the game keeps trying, and what isn't saved when you close it is lost.";
+        Compose();
+    }
+
+    /// <summary>A write went through again: what was said for now is taken back. True when something was.</summary>
+    public bool SavingAgain()
+    {
+        if (_notSavingForNow is null) return false;
+        _notSavingForNow = null;
+        _told.RemoveWhere(kind => kind.StartsWith("write ", StringComparison.Ordinal));
+        Compose();
+        return true;
+    }
+
     /// <summary>A damaged save was moved to <paramref name="aside"/> and a fresh one started.</summary>
     public void SetAside(string aside)
     {
@@ -49,6 +70,10 @@ internal sealed class StoreReports
         Compose();
     }
 
-    private void Compose() =>
-        Notice = string.Join(" ", new[] { _setAside, _notSaving, _folder.Length > 0 ? "Data folder: " + _folder : null }.Where(t => t is not null));
+    private void Compose()
+    {
+        string? saving = _notSaving ?? _notSavingForNow;
+        Notice = _setAside is null && saving is null ? null
+            : string.Join(" ", new[] { _setAside, saving, _folder.Length > 0 ? "Data folder: " + _folder : null }.Where(t => t is not null));
+    }
 }

@@ -42,8 +42,14 @@ public sealed class TimeService
     /// </summary>
     public bool Held { get; set; }
 
+    /// <summary>
+    /// Like <see cref="Held"/>, for a card that belongs to the scene itself (shown before its game
+    /// starts); loading the next scene lets go of it.
+    /// </summary>
+    public bool HeldByScene { get; set; }
+
     /// <summary>Whether game time moves this frame.</summary>
-    public bool Runs => _timeScale > 0 && !Held;
+    public bool Runs => _timeScale > 0 && !Held && !HeldByScene;
 
     /// <summary>Frames per second the loop aims for; the desktop loop honours it.</summary>
     public int TargetFrameRate { get; set; } = 50;
@@ -55,10 +61,14 @@ public sealed class TimeService
         FrameCount++;
         UnscaledDeltaTime = realDt;
         RealTime += realDt;
-        DeltaTime = Held ? 0 : realDt * _timeScale;
+        DeltaTime = Held || HeldByScene ? 0 : realDt * _timeScale;
         ClockPrecise += DeltaTime;
         SinceLevelLoadPrecise += DeltaTime;
     }
 
-    internal void SceneLoaded() => SinceLevelLoadPrecise = 0;
+    internal void SceneLoaded()
+    {
+        SinceLevelLoadPrecise = 0;
+        HeldByScene = false;
+    }
 }

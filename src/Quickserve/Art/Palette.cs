@@ -18,6 +18,7 @@ public static class Palette
     public static readonly Color MustardDark = Color.FromHex(0xD18F1F);
     public static readonly Color Leaf = Color.FromHex(0x7DBB4A);
     public static readonly Color LeafDark = Color.FromHex(0x4F8A2C);
+    public static readonly Color LeafLight = Color.FromHex(0xB8E08C);
     public static readonly Color Teal = Color.FromHex(0x3FA7A0);
     public static readonly Color TealDark = Color.FromHex(0x2A7A74);
     public static readonly Color Steel = Color.FromHex(0xB9B2AA);

@@ -53,6 +53,12 @@ public sealed class KitchenPilot
     {
         var scene = engine.ActiveScene!;
         _view.Refresh(scene);
+        if (_view.LevelCard is { isShown: true })
+        {
+            hand.Key(Key.Enter);
+            hand.Wait(1);
+            return;
+        }
         if (PauseManager.isPaused)
         {
             hand.Key(Key.P);

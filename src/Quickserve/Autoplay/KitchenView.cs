@@ -44,6 +44,9 @@ public sealed class KitchenView
 
     public bool ListensByCaptions => Captions is { IsOn: true };
 
+    /// <summary>The card before a career level; while it is up the game waits for a key.</summary>
+    public LevelCards.LevelCard? LevelCard { get; private set; }
+
     private object? _heardFor, _heardCoffeeFor;
     private int _readyBefore, _burntBefore, _coffeeBefore;
 
@@ -122,6 +125,7 @@ public sealed class KitchenView
         Controller = scene.FindWithTag("GameController")?.GetComponent<MainGameController>();
         Candy = null;
         Captions = scene.FindByName("SoundCaptions")?.GetComponent<Aids.SoundCaptions>();
+        LevelCard = scene.FindByName(LevelCards.LevelCard.ObjectName)?.GetComponent<LevelCards.LevelCard>();
         _heardFor = _heardCoffeeFor = null;
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)

@@ -12,7 +12,7 @@ namespace Quickserve.Autoplay;
 /// banner. Any real input, or <see cref="DemoSeconds"/> of play, ends it and brings the title
 /// back. The demo plays on an <see cref="OverlayStore"/>, so the player's save stays as it was.
 /// </summary>
-public sealed class TitleDemo
+public sealed class TitleDemo : IFrameInput
 {
     public const double IdleSeconds = 25;
     public const double DemoSeconds = 180;

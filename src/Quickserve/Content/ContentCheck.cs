@@ -8,6 +8,7 @@ public static class ContentCheck
         var problems = new List<string>();
         problems.AddRange(KitchenContent.Validate());
         problems.AddRange(CareerContent.Validate());
+        problems.AddRange(Bonus.BonusGoals.Validate());
         return problems;
     }
 }

@@ -11,7 +11,14 @@ public static class FocusArt
     /// <summary>How far the middle of the bracket's stroke lies from the picture's outer edges, as a share of its size.</summary>
     public const float StrokeMiddle = 0.22f;
 
-    /// <summary>A thick L opening to the bottom right, white so the material tints it, with a dark rim that reads on light and dark alike.</summary>
+    /// <summary>The dark rim's width on each side of the stroke, as a share of the picture's size (the stroke is 0.36).</summary>
+    public const float Rim = 0.12f;
+
+    /// <summary>
+    /// A thick L opening to the bottom right, white so the material tints it, with a dark rim as
+    /// wide as the light core: on a light ground the rim stands out, on a dark one the core does,
+    /// each by at least 3:1.
+    /// </summary>
     public static Texture Corner() => Corner(Color.White);
 
     /// <summary>The bracket painted in <paramref name="fill"/> (for pictures that take no tint).</summary>
@@ -21,12 +28,12 @@ public static class FocusArt
             float w = Size * 0.36f, m = Size * StrokeMiddle, end = Size - w * 0.5f - Size * 0.06f, drop = Size * 0.05f;
             c.Capsule(m, m + drop, end, m + drop, w, Palette.Shadow);
             c.Capsule(m, m + drop, m, end + drop, w, Palette.Shadow);
-            c.Capsule(m, m, end, m, w, fill, Palette.Ink, Size * 0.08f);
-            c.Capsule(m, m, m, end, w, fill, Palette.Ink, Size * 0.08f);
-            c.Circle(m, m, w * 0.5f - Size * 0.08f, fill);
+            c.Capsule(m, m, end, m, w, fill, Palette.Ink, Rim * Size);
+            c.Capsule(m, m, m, end, w, fill, Palette.Ink, Rim * Size);
+            c.Circle(m, m, w * 0.5f - Rim * Size, fill);
         });
 
     /// <summary>The bracket's colour while choosing what to press, and while choosing where to let go.</summary>
     public static readonly Color Choosing = Palette.Cream;
-    public static readonly Color Dropping = Palette.Leaf;
+    public static readonly Color Dropping = Palette.LeafLight;
 }

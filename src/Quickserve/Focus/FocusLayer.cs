@@ -66,6 +66,10 @@ public sealed class FocusLayer : Behaviour
     private const int FirstEvent = 1, SecondEvent = 2;
 
     private readonly FocusControls controls = new();
+    private readonly FocusTrail trail = new();
+
+    // What the brackets framed at the end of the last frame.
+    private GameObject? shown;
     private readonly List<FocusTarget> list = new();
     private Stage stage;
     private GameObject? focused;
@@ -152,6 +156,7 @@ public sealed class FocusLayer : Behaviour
     {
         if (marker is null) return;
         bool show = InUse && focused is { IsDestroyed: false, ActiveInHierarchy: true };
+        shown = show ? focused : null;
         marker.Show(show ? AreaOf(focused!) : null, stage is Stage.Carrying or Stage.Sliding, Time.UnscaledDeltaTime);
         // While carrying, the other places it could go are marked too, faintly.
         int h = 0;
@@ -204,7 +209,12 @@ public sealed class FocusLayer : Behaviour
         }
         if (intent.Move != Vector2.Zero && !justOn)
         {
-            int n = FocusNavigation.Nearest(list, at, intent.Move);
+            int n = trail.Back(list, focused, intent.Move);
+            if (n < 0)
+            {
+                n = FocusNavigation.Nearest(list, at, intent.Move);
+                if (n >= 0) trail.Moved(focused, intent.Move, list[n].Thing);
+            }
             if (n >= 0) FocusOn(n, now);
             return;
         }
@@ -220,7 +230,9 @@ public sealed class FocusLayer : Behaviour
             if (n >= 0) FocusOn(n, now);
             return;
         }
-        if ((intent.Act || intent.Start) && at >= 0) Act(list[at], now);
+        // Only what the brackets framed on the screen the player saw: the key that brings the
+        // focus back, or one pressed as the focus moved on, acts on nothing.
+        if ((intent.Act || intent.Start) && at >= 0 && focused == shown) Act(list[at], now);
     }
 
     private void Act(FocusTarget t, long now)

@@ -8,7 +8,8 @@ namespace Quickserve.Focus;
 /// What the focus can go to in the kitchen. With the hand empty: the dispensers (keys 1 to 8),
 /// a cooked or burnt patty on the grill, the plate, a finished coffee on the coffee maker, the
 /// side-request stands (Q, W, E), the candy jar (C) and its buy button, the bin, each seated
-/// customer (F1 to F4: the plate goes to it) and the pause button. Paused, only the pause
+/// customer (F1 to F4: the plate goes to it) and the pause button. Under the card before a
+/// level, nothing. Paused, only the pause
 /// panel's buttons; once the game is over, only the end panel's. Carrying something, the places
 /// that thing can go: the plate, the grill, the coffee maker, the customers, the bin.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class KitchenTargets : IFocusTargets
     private GameObject? _plate, _grill, _coffee, _bin, _pause;
     private CandyController? _candy;
     private MainGameController? _game;
+    private LevelCards.LevelCard? _card;
 
     public bool CarryStops => PauseManager.isPaused;
 
@@ -32,6 +34,8 @@ public sealed class KitchenTargets : IFocusTargets
     public void Gather(Behaviour layer, List<FocusTarget> into)
     {
         Learn(layer);
+        // The card before a level: a key only takes it away, nothing behind it is in reach.
+        if (_card is { isShown: true }) return;
         if (_game?.endGamePlane is { ActiveInHierarchy: true } end)
         {
             ButtonTargets.Collect(layer, end, into);
@@ -161,6 +165,7 @@ public sealed class KitchenTargets : IFocusTargets
         _bin = scene.FindWithTag("trashbin");
         _pause = scene.FindByName("PauseBtn");
         _game = scene.FindWithTag("GameController")?.GetComponent<MainGameController>();
+        _card = scene.FindByName(LevelCards.LevelCard.ObjectName)?.GetComponent<LevelCards.LevelCard>();
         _candy = null;
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)

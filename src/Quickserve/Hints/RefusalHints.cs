@@ -134,7 +134,7 @@ public sealed class RefusalHints : Behaviour
         Debug.Log("hint: " + why);
         if (text is not null) text.Text = why;
         // Over the place, kept on the screen and under the heads-up texts.
-        slot.Transform.Position = new Vector3(Math.Clamp(at.X, -7.2f, 7.2f), Math.Clamp(at.Y + 1.3f, -4.6f, 3.9f), slot.Transform.Position.Z);
+        slot.Transform.Position = new Vector3(Math.Clamp(at.X, -6.9f, 6.9f), Math.Clamp(at.Y + 1.3f, -4.6f, 3.9f), slot.Transform.Position.Z);
         slot.SetActive(true);
         left = ShowSeconds;
     }

@@ -79,8 +79,8 @@ public static class MusicTracks
             }
             if (bouncy)
             {
-                // A light brush on the off-beats.
-                for (int q = 0; q < 4; q++) notes.Add(new Note(t0 + (q + 0.5f) * beat, 0.05f, 6000, 5000, Wave.Noise, 0.035f, 0.002f));
+                // A light brush on the off-beats, soft at its start.
+                for (int q = 0; q < 4; q++) notes.Add(new Note(t0 + (q + 0.5f) * beat, 0.05f, 6000, 5000, Wave.Noise, 0.025f, 0.006f));
             }
         }
         for (int i = 0; i < melody.Length; i++)

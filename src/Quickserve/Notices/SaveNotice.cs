@@ -48,7 +48,14 @@ public sealed class SaveNotice : Behaviour
     private void refresh()
     {
         string? trouble = Prefs.Trouble;
-        if (trouble is null || trouble == shown) return;
+        if (trouble == shown) return;
+        if (trouble is null)
+        {
+            // The trouble is over (a write went through again): saying it still would be untrue.
+            Hide();
+            Debug.Log("save notice gone: progress is saved again");
+            return;
+        }
         if (onceOnly && !toldInKitchen.GetOrCreateValue(Engine).Add(trouble)) return;
         shown = trouble;
         shownFor = 0;

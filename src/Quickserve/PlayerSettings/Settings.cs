@@ -49,6 +49,9 @@ public sealed class Settings
     /// <summary>A move the kitchen refuses says why, in a few words by the item.</summary>
     public bool Hints { get; set; } = true;
 
+    /// <summary>A card before each career level: what is new on its menu and its bonus goals.</summary>
+    public bool LevelCards { get; set; } = true;
+
     public const string CaptionsAuto = "auto", CaptionsOn = "on", CaptionsOff = "off";
 
     /// <summary>Entries of a newer version, kept to be written back.</summary>
@@ -104,6 +107,7 @@ public sealed class Settings
                     "reducedMotion" => Bool(v, "reducedMotion", b => result.ReducedMotion = b),
                     "dropPreview" => Bool(v, "dropPreview", b => result.DropPreview = b),
                     "hints" => Bool(v, "hints", b => result.Hints = b),
+                    "levelCards" => Bool(v, "levelCards", b => result.LevelCards = b),
                     _ => Keep(result, p),
                 };
                 firstProblem ??= error;
@@ -208,6 +212,7 @@ public sealed class Settings
             w.WriteBoolean("reducedMotion", ReducedMotion);
             w.WriteBoolean("dropPreview", DropPreview);
             w.WriteBoolean("hints", Hints);
+            w.WriteBoolean("levelCards", LevelCards);
             foreach (var (name, raw) in _unknown)
             {
                 w.WritePropertyName(name);

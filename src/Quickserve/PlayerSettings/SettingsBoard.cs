@@ -15,16 +15,16 @@ namespace Quickserve.PlayerSettings;
 /// </summary>
 public static class SettingsBoard
 {
-    public const float RowHeight = 0.9f;
+    public const float RowHeight = 0.82f;
     public const float LabelSize = 0.42f;
-    public const float HeadingY = 2.25f;
+    public const float HeadingY = 2.4f;
     public static readonly Vector2 CardCentre = new(0, -1.2f);
     public static readonly Vector2 CardSize = new(19.4f, 8.3f);
 
     // Columns: where the labels start, how wide they may be, and where the controls sit.
     private const float LeftLabelX = -8.85f, RightLabelX = 0.45f, LabelWidth = 3.7f;
     private const float LeftControlX = -2.95f, RightControlX = 6.95f, ControlWidth = 4.2f;
-    private const float ControlHeight = 0.78f;
+    private const float ControlHeight = 0.72f;
 
     public static float RowY(int row) => HeadingY - RowHeight * (row + 1);
 
@@ -46,6 +46,7 @@ public static class SettingsBoard
         OnOff(scene, root, 3, false, "fullscreen", "Full screen", s => s.Fullscreen, (s, b) => s.Fullscreen = b);
         OnOff(scene, root, 4, false, "adverts", "Tip cards", s => s.Adverts, (s, b) => s.Adverts = b);
         OnOff(scene, root, 5, false, "pauseOnFocusLoss", "Pause when away", s => s.PauseOnFocusLoss, (s, b) => s.PauseOnFocusLoss = b);
+        OnOff(scene, root, 6, false, "levelCards", "Level cards", s => s.LevelCards, (s, b) => s.LevelCards = b);
 
         OnOff(scene, root, 0, true, "clickToCarry", "Click to carry", s => s.ClickToCarry, (s, b) => s.ClickToCarry = b);
         Choice(scene, root, 1, true, "textSize", "Text size", ["100%", "125%", "150%"],
@@ -56,7 +57,12 @@ public static class SettingsBoard
         OnOff(scene, root, 4, true, "reducedMotion", "Reduced motion", s => s.ReducedMotion, (s, b) => s.ReducedMotion = b);
         OnOff(scene, root, 5, true, "dropPreview", "Drop preview", s => s.DropPreview, (s, b) => s.DropPreview = b);
         OnOff(scene, root, 6, true, "hints", "Hints", s => s.Hints, (s, b) => s.Hints = b);
-        Focus.KeysCard.Row(scene, root, LeftLabelX, LeftControlX, RowY(6), LabelSize, CardCentre, CardSize);
+        Focus.KeysCard.Row(scene, root, LeftLabelX, LeftControlX, RowY(7), LabelSize, CardCentre, CardSize);
+        // Every row's label at one size: a long one that must shrink to its room at a large text
+        // size takes the others down with it, rather than reading smaller than them.
+        var labels = new TextFitGroup();
+        foreach (var child in root.Transform.Children)
+            if (child.GameObject.Name == "label" && child.GameObject.GetComponent<TextMesh>() is { } t) t.FitGroup = labels;
     }
 
     private static readonly string[] CaptionModes = { Settings.CaptionsAuto, Settings.CaptionsOn, Settings.CaptionsOff };

@@ -15,6 +15,8 @@ public sealed class DropPreview : Behaviour
 {
     public const string ObjectName = "DropPreview";
 
+    public const float FrameDepth = 0.02f;
+
     public GameObject? frame;
     public GameObject? plate;
 
@@ -52,7 +54,10 @@ public sealed class DropPreview : Behaviour
         if (frame is null) return;
         bool show = Receiver is not null && IsOn;
         frame.SetActive(show);
-        if (show) OutlineFit.Around(frame, Receiver!.GameObject, 0.45f);
+        if (!show) return;
+        OutlineFit.Around(frame, Receiver!.GameObject, 0.45f);
+        // In front of the counter, which hides the customer's lower half, and behind the bubble and what is carried.
+        frame.Transform.Position = frame.Transform.Position with { Z = FrameDepth };
     }
 
     // The same flags the kitchen looks at when the player lets go.

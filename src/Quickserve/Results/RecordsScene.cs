@@ -51,6 +51,9 @@ public static class RecordsScene
             board.levels.Add(row);
         }
         scene.Create("RecordsBoard").AddComponent(board);
+        Bonus.BonusRecordsRows.Wire(scene);
+        Daily.DailyRecordsLines.Wire(scene);
+        Achievements.AchievementsScene.AddButton(scene);
     }
 
     private static void Heading(Scene scene, GameObject card, string text, float y)

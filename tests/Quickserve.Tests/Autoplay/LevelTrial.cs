@@ -10,7 +10,7 @@ namespace Quickserve.Tests.Autoplay;
 /// <summary>One career level played by the bot from the career map, headless, to its end.</summary>
 internal static class LevelTrial
 {
-    public readonly record struct Result(bool Won, int Money, int Goal, int SecondsLeft, int Served, int Lost, int Stars, int Pace);
+    public readonly record struct Result(bool Won, int Money, int Goal, int SecondsLeft, int Served, int Lost, int Stars, int Pace, GameTally Tally, int BonusMet);
 
     public static Result Play(int level, BotSkill skill, int seed)
     {
@@ -21,9 +21,11 @@ internal static class LevelTrial
             if (line.StartsWith("FinalMoney: ", StringComparison.Ordinal)) served++;
             else if (line == "Order is not correct.") lost++;
         }
-        var result = host.Find("Results")!.GetComponent<TallyKeeper>()!.result!;
+        var keeper = host.Find("Results")!.GetComponent<TallyKeeper>()!;
+        var result = keeper.result!;
+        int bonus = host.Find("BonusGoals")!.GetComponent<Quickserve.Bonus.BonusKeeper>()!.metNow;
         return new Result(MainGameController.totalMoneyMade >= MainGameController.requiredBalance, MainGameController.totalMoneyMade,
-            MainGameController.requiredBalance, MainGameController.gameTime, served, lost, result.Stars, result.Pace);
+            MainGameController.requiredBalance, MainGameController.gameTime, served, lost, result.Stars, result.Pace, keeper.tally, bonus);
     }
 
     /// <summary>Plays the level from the career map until its end panel shows, and hands back the host.</summary>

@@ -4,6 +4,7 @@ using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 using Quickserve.Scenes;
 using Quickserve.Tests.Menus.Progression;
+using Quickserve.Tools;
 
 namespace Quickserve.Tests.Faults;
 

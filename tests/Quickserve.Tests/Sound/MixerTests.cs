@@ -72,6 +72,21 @@ public class MixerTests
     }
 
     [Fact]
+    public void Leaving_a_muted_scene_never_brings_its_tune_back_up_as_the_next_one_fades_in()
+    {
+        var m = new Mixer();
+        m.PlayMusic(Constant("paused", 0.5f, 1f));
+        Render(m, 0.5f);
+        m.SetMasterVolume(0);
+        Render(m, 0.5f);
+        m.SetMasterVolume(1);
+        m.PlayMusic(Constant("next", 0.25f, 1f));
+        var x = Render(m, 1f);
+        Assert.All(x, v => Assert.True(v <= 0.25f + 1e-6f, "the muted tune is heard: " + v));
+        Assert.Equal(0.25f, x[^1], 4);
+    }
+
+    [Fact]
     public void A_master_volume_of_0_fades_to_exact_silence_in_the_fade_time_and_back()
     {
         var m = new Mixer();
@@ -85,6 +100,17 @@ public class MixerTests
         var back = Render(m, 0.5f);
         Assert.True(back[Rate / 10] is > 0f and < 0.3f);
         Assert.Equal(0.5f, back[^1], 4);
+    }
+
+    [Fact]
+    public void Levels_set_while_nothing_sounds_are_where_the_next_sound_starts()
+    {
+        var m = new Mixer();
+        // The device asks for samples before the game has asked for any sound.
+        Render(m, 0.1f);
+        m.SetMasterVolume(0);
+        m.PlayMusic(Constant("a", 0.5f, 1f));
+        Assert.All(Render(m, 0.5f), v => Assert.Equal(0f, v));
     }
 
     [Fact]

@@ -67,8 +67,9 @@ public sealed class SqliteStoreTests : IDisposable
     {
         const int Rounds = 150;
         void Report(string line) { lock (_reports) _reports.Add(line); }
-        using var a = new SqliteKeyValueStore(_folder.Path, Report);
-        using var b = new SqliteKeyValueStore(_folder.Path, Report);
+        // Two writers racing each other wait for each other's lock (the game, one copy a folder, never does).
+        using var a = new SqliteKeyValueStore(_folder.Path, Report) { WriteWait = TimeSpan.FromSeconds(5) };
+        using var b = new SqliteKeyValueStore(_folder.Path, Report) { WriteWait = TimeSpan.FromSeconds(5) };
         using var go = new Barrier(2);
         void Work(IKeyValueStore store, string name)
         {

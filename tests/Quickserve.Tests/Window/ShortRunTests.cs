@@ -12,7 +12,7 @@ public sealed class ShortRunTests
     [InlineData(1L, null, null)]
     public void A_window_that_closes_before_its_frames_is_a_failed_run(long drawn, long? asked, string? expected)
     {
-        var problem = GameApp.FramesShort(drawn, asked);
+        var problem = WindowRun.FramesShort(drawn, asked);
         if (expected is null) Assert.Null(problem);
         else Assert.Contains(expected, problem);
     }

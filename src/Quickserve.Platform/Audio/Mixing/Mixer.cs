@@ -79,25 +79,39 @@ public sealed class Mixer : IAudioOutput
     /// <summary>Fills <paramref name="stereo"/> (left and right interleaved) with the next samples of the mix.</summary>
     public void Render(Span<float> stereo)
     {
+        bool wasSilent = IsSilent;
         TakeRequests();
         _master.Target = _masterTarget;
         _music.Target = _musicTarget;
+        if (wasSilent)
+        {
+            // Levels set while nothing sounds are where the next sound starts, not where it fades to.
+            _master.Value = _master.Target;
+            _music.Value = _music.Target;
+        }
         int frames = stereo.Length / 2;
         for (int i = 0; i < frames; i++)
         {
-            float music = 0;
-            for (int t = 0; t < _tracks.Length; t++) music += _tracks[t].Next();
-            float sum = music * _music.Next();
+            if (_previewLeft > 0) _previewLeft--;
+            _preview.Target = _previewLeft > 0 ? _previewLevel : 0f;
+            float master = MathF.Max(_master.Next(), _preview.Next());
+            // A tune on its way out keeps the level it was heard at when the next one came: leaving
+            // a muted scene doesn't bring its tune back up while it fades.
+            float music = 0, outgoing = 0;
+            for (int t = 0; t < _tracks.Length; t++)
+            {
+                if (_tracks[t].IsOutgoing) outgoing += _tracks[t].Next();
+                else music += _tracks[t].Next();
+            }
+            float effects = 0;
             for (int v = 0; v < _voices.Length; v++)
             {
                 ref var voice = ref _voices[v];
                 if (voice.Samples is not { } s) continue;
-                sum += s[voice.Pos++] * voice.Gain;
+                effects += s[voice.Pos++] * voice.Gain;
                 if (voice.Pos >= s.Length) voice.Samples = null;
             }
-            if (_previewLeft > 0) _previewLeft--;
-            _preview.Target = _previewLeft > 0 ? _previewLevel : 0f;
-            float x = _limiter.Process(sum * MathF.Max(_master.Next(), _preview.Next()));
+            float x = _limiter.Process((music * master + outgoing) * _music.Next() + effects * master);
             stereo[2 * i] = x;
             stereo[2 * i + 1] = x;
         }
@@ -149,11 +163,22 @@ public sealed class Mixer : IAudioOutput
 
     private void StartTrack(float[]? samples, float gain)
     {
-        for (int t = 0; t < _tracks.Length; t++) _tracks[t].FadeOut();
+        float heard = MathF.Max(_master.Value, _preview.Value);
+        for (int t = 0; t < _tracks.Length; t++) _tracks[t].FadeOut(heard);
         if (samples is not { Length: > 0 }) return;
         int pick = 0;
         for (int t = 1; t < _tracks.Length; t++) if (_tracks[t].Level < _tracks[pick].Level) pick = t;
         _tracks[pick] = MusicSlot.FadingIn(samples, gain, CrossfadeSeconds, Rate);
+    }
+
+    private bool IsSilent
+    {
+        get
+        {
+            foreach (var t in _tracks) if (!t.IsEmpty) return false;
+            foreach (var v in _voices) if (v.Samples is not null) return false;
+            return true;
+        }
     }
 
     /// <summary>Effects sounding now.</summary>

@@ -11,6 +11,7 @@ public struct MusicSlot
     private float _phase;
     private float _step;
     private float _gain;
+    private bool _outgoing;
 
     public static MusicSlot FadingIn(float[] samples, float gain, float seconds, int rate)
         => new() { _samples = samples, _gain = gain, _phase = 0, _step = 1f / (seconds * rate) };
@@ -20,8 +21,15 @@ public struct MusicSlot
 
     public readonly bool IsEmpty => _samples is null;
 
-    public void FadeOut()
+    /// <summary>Fading out, at the master level it had when the next tune came (the master no longer applies).</summary>
+    public readonly bool IsOutgoing => _outgoing;
+
+    /// <summary>Starts its fade out from <paramref name="heard"/>, the master level it is heard at now.</summary>
+    public void FadeOut(float heard)
     {
+        if (_samples is null || _outgoing) return;
+        _outgoing = true;
+        _gain *= heard;
         if (_step > 0) _step = -_step;
         else if (_step == 0) _step = -1f / (Mixer.CrossfadeSeconds * Mixer.Rate);
     }

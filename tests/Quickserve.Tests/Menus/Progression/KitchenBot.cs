@@ -22,6 +22,12 @@ internal sealed class KitchenBot
     /// <summary>Serves every customer that sits waiting, until the game is over or the time budget runs out.</summary>
     public void Play(float seconds)
     {
+        // The card before a career level goes with a key, as a player would take it away.
+        if (_host.Find(Quickserve.LevelCards.LevelCard.ObjectName)?.GetComponent<Quickserve.LevelCards.LevelCard>() is { isShown: true })
+        {
+            _host.Key(Key.Enter);
+            _host.Step(2);
+        }
         long until = _host.Frame + (long)(seconds / _host.FixedDeltaTime);
         while (_host.Frame < until && !MainGameController.gameIsFinished)
         {

@@ -5,6 +5,7 @@ using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
+using Quickserve.Tools;
 
 namespace Quickserve.Tests.Menus.WayIn;
 

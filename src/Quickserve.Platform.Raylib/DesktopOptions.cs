@@ -16,15 +16,15 @@ public sealed class DesktopOptions
 
     public string Title { get; init; } = "Quickserve";
 
-    /// <summary>Our own connection to the X display the window opens on (null where there is no X).</summary>
-    public X11Display? X11 { get; init; }
+    /// <summary>The system the window opens on.</summary>
+    public Os.IDesktopOs Os { get; init; } = Raylib.Os.DesktopOs.Current;
     /// <summary>The window's icon, painted on a worker thread while the window opens.</summary>
     public Task<Image>? Icon { get; init; }
 
     /// <summary>A fixed frame time for every frame instead of the measured one (replays, tests).</summary>
     public float? FixedDeltaTime { get; init; }
 
-    public static string BundledFontPath { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
+    public static string BundledFontPath { get; } = Path.Combine(Raylib.Os.DesktopOs.Current.AssetsFolder, "fonts", "Quicksand-Bold.ttf");
 
     public string FontPath { get; init; } = BundledFontPath;
 }

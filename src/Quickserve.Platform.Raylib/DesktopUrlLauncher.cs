@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Quickserve.Platform.Raylib;
 
 /// <summary>
-/// Opens an address with the desktop's own opener (xdg-open, or open on macOS). The address goes
+/// Opens an address with the desktop's own opener program (xdg-open on Linux, open on macOS). The address goes
 /// in as one argument and no shell is involved, so nothing in it can be read as a command or an
 /// option. The engine has already refused anything but absolute http and https.
 /// </summary>
@@ -11,18 +11,22 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
 {
     private readonly Action<string> _log;
     private readonly string? _opener;
+    private readonly string _name;
 
-    public DesktopUrlLauncher(Action<string> log, string? opener = null)
+    /// <param name="opener">The opener's full path; null when there is none (each address is then logged, not opened).</param>
+    /// <param name="name">What the opener is called, for the log when there is none.</param>
+    public DesktopUrlLauncher(Action<string> log, string? opener, string name = "xdg-open")
     {
         _log = log;
-        _opener = opener ?? FindOpener(Environment.GetEnvironmentVariable("PATH"), OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+        _opener = opener;
+        _name = name;
     }
 
     public bool Launch(string url)
     {
         if (_opener is null)
         {
-            _log("no program to open addresses was found (xdg-open); not opening " + LogText.Outside(url));
+            _log("no program to open addresses was found (" + _name + "); not opening " + LogText.Outside(url));
             return false;
         }
         try
@@ -54,6 +58,7 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
     }
 
     /// <summary>The first executable file of that name in the PATH folders, or null.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public static string? FindOpener(string? path, string name)
     {
         if (string.IsNullOrEmpty(path)) return null;
@@ -62,7 +67,7 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
             if (!Path.IsPathFullyQualified(dir)) continue; // a relative PATH entry would run whatever sits in the working folder
             var candidate = Path.Combine(dir, name);
             if (!File.Exists(candidate)) continue;
-            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) == 0) continue;
+            if ((File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) == 0) continue;
             return candidate;
         }
         return null;

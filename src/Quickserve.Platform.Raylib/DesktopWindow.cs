@@ -13,7 +13,9 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     private readonly DesktopOptions _options;
     private readonly Action<string> _log;
     private readonly RaylibInput _input = new();
-    private KeepAwake? _keepAwake;
+    private readonly Func<KeyboardKey, bool> _keyDown = static k => Raylib_cs.Raylib.IsKeyDown(k);
+    private readonly Func<KeyboardKey, bool> _wentDown;
+    private Os.IKeepAwake? _keepAwake;
     private readonly RaylibPads _pads = new();
     private Drawer? _drawer;
     private OverlayPainter? _painter;
@@ -21,7 +23,6 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     private int _fps;
     private long _framesDrawn;
     private bool _opened;
-    private nuint _xWindow;
     private int _width, _height;
 
     public DesktopWindow(Engine engine, DesktopOptions options, Action<string> log)
@@ -29,6 +30,7 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         _engine = engine;
         _options = options;
         _log = log;
+        _wentDown = _input.WentDown;
     }
 
     public IOverlay? Overlay { get; set; }
@@ -73,19 +75,20 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     /// </summary>
     public void Open()
     {
-        NativeMemory.BigBlocksApart();
+        _options.Os.Heap.BigBlocksApart();
         // The font needs no window until its upload: it is made ready meanwhile.
         string fontPath = _options.FontPath;
         var font = Task.Run(() => File.Exists(fontPath) ? FontAtlas.Prepare(fontPath) : null);
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | _options.Os.WindowFlags;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new WindowFailure("could not open a " + _options.Width + "x" + _options.Height + " window with an OpenGL 3.3 context (see the messages above)");
+        FitMonitor();
         MsaaOn = _options.Msaa;
-        GlRenderer = GlInfo.Renderer() ?? throw new WindowFailure("the window has no current OpenGL context");
+        GlRenderer = GlInfo.Renderer(_options.Os) ?? throw new WindowFailure("the window has no current OpenGL context");
         if (MsaaOn && GlInfo.IsSoftware(GlRenderer))
             _log("multisampling is on (\"msaa\" in settings.json) on a software renderer (" + GlRenderer + "): it costs about a frame's budget; set it to false if the game stutters");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -98,6 +101,15 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         // No pacing yet: the first picture goes on the screen as soon as it is drawn (raylib would
         // otherwise hold it until a whole frame's time since the window opened); see Frame. What
         // the first picture doesn't need waits for it: see FinishOpening.
+    }
+
+    /// <summary>Where the screen's size wasn't known before the window opened, the window is fitted to its monitor now.</summary>
+    private void FitMonitor()
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var (w, h) = WindowClamp.Fit(_options.Width, _options.Height,
+            Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor), _log);
+        if (w != _options.Width || h != _options.Height) Raylib_cs.Raylib.SetWindowSize(w, h);
     }
 
     /// <summary>
@@ -115,14 +127,11 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
             Raylib_cs.Raylib.SetWindowIcon(img);
             Raylib_cs.Raylib.UnloadImage(img);
         }
-        if (_options.X11 is { } x11)
-        {
-            var raw = RawButtons.Listen(x11, out var why);
-            if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
-            else _input.Listen(raw);
-        }
-        _xWindow = _options.X11?.WindowOfThisProcess() ?? 0;
-        _keepAwake = new KeepAwake(_xWindow == 0 ? null : X11Display.Name(_xWindow));
+        _options.Os.FindWindow();
+        var raw = _options.Os.ListenButtons(out var why);
+        if (raw is null) _log("a click whose press and release fall within one frame may be missed: " + why);
+        else _input.Listen(raw);
+        _keepAwake = _options.Os.KeepAwake();
     }
 
     private void ApplyFrameRate()
@@ -157,8 +166,7 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     {
         var input = _engine.Input;
         _input.Poll(input);
-        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (_input.WentDown(KeyboardKey.F11) || (alt && _input.WentDown(KeyboardKey.Enter)))
+        if (_options.Os.TogglesFullscreen(_keyDown, _wentDown))
         {
             ToggleFullscreen();
             FullscreenToggled?.Invoke(IsFullscreen);
@@ -189,15 +197,15 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     }
 
     /// <summary>
-    /// The size this frame is drawn at: the X server's, which the GL driver sizes the back buffer
-    /// by, rather than raylib's, which follows only once raylib next reads the window's events (a
+    /// The size this frame is drawn at: the system's (the X server's, which the GL driver sizes the
+    /// back buffer by), where it tells one, rather than raylib's, which follows only once raylib next reads the window's events (a
     /// frame late after full screen is switched, say). A change is said in the log before the
     /// first frame drawn at the new size.
     /// </summary>
     private void MeasureSize()
     {
         int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
-        if (_xWindow != 0 && _options.X11!.WindowSize(_xWindow) is { Width: > 0, Height: > 0 } x) (w, h) = x;
+        if (_options.Os.WindowSize() is { Width: > 0, Height: > 0 } x) (w, h) = x;
         if (w != _width || h != _height) _log("window: " + _width + "x" + _height + " -> " + w + "x" + h);
         (_width, _height) = (w, h);
     }

@@ -13,21 +13,16 @@ public static class DisplayCheck
 
     /// <summary>Whether the environment names a display at all (the first thing to look at).</summary>
     public static bool HasDisplay(Func<string, string?> env)
-    {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
-    }
+        => !string.IsNullOrEmpty(env("DISPLAY")) || !string.IsNullOrEmpty(env("WAYLAND_DISPLAY"));
 
     public static bool HasDisplay() => HasDisplay(Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// Null and the open X display (null where there is no X, on Windows and macOS) when a window
-    /// can be opened; otherwise the message to give.
+    /// Null and the open X display when a window can be opened; otherwise the message to give.
     /// </summary>
     public static string? Probe(Func<string, string?> env, out X11Display? display)
     {
         display = null;
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         string? x = env("DISPLAY");
         string? wayland = env("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x))

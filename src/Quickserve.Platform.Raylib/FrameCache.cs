@@ -300,12 +300,7 @@ internal sealed unsafe class FrameCache : IDisposable
 
     private static delegate* unmanaged<int, int, int, int, int, int, void*, void> LoadReadPixels()
     {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so" })
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glReadPixels", out var fn))
-                return (delegate* unmanaged<int, int, int, int, int, int, void*, void>)fn;
-        }
-        return null;
+        return (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Os.DesktopOs.Current.GlFunction("glReadPixels");
     }
 
     // raylib 5.5's own signature: the "widths" are the far corners, as glBlitFramebuffer takes them.

@@ -12,7 +12,7 @@ namespace Quickserve.Platform.Raylib;
 /// bus calls wait for their answers, so they run on a worker, one at a time, and their log lines
 /// are handed back to the frame.
 /// </summary>
-public sealed class KeepAwake : IDisposable
+public sealed class KeepAwake : Os.IKeepAwake
 {
     public const string Service = "org.freedesktop.ScreenSaver";
     public const string ObjectPath = "/org/freedesktop/ScreenSaver";

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Quickserve.Platform.Raylib;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Quickserve.Platform.Raylib;
 /// our own heap) back to the system: the C library keeps freed heap memory for reuse otherwise,
 /// and the process would stay at its peak for good.
 /// </summary>
-internal static partial class NativeMemory
+internal static class NativeMemory
 {
     /// <summary>
     /// Collects the managed heap, compacting it and giving its free pages back, then hands the C
@@ -25,25 +23,7 @@ internal static partial class NativeMemory
     /// The C library otherwise raises that threshold each time such a block is freed, up to 32 MB,
     /// after which every picture comes from the heap and stays in it until the next trim.
     /// </summary>
-    public static void BigBlocksApart()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try { MallOpt(MmapThreshold, 256 * 1024); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
-    }
+    public static void BigBlocksApart() => Os.DesktopOs.Current.Heap.BigBlocksApart();
 
-    private const int MmapThreshold = -3;
-
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int MallOpt(int param, int value);
-
-    public static void GiveBack()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try { MallocTrim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc: nothing to ask */ }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
+    public static void GiveBack() => Os.DesktopOs.Current.Heap.GiveBack();
 }

@@ -8,7 +8,7 @@ namespace Quickserve.Platform.Raylib;
 /// own button events, and listening changes nothing for the window). Raylib only keeps each
 /// button's state, so this is how a press and release inside one frame is known at all.
 /// </summary>
-internal sealed unsafe class RawButtons
+internal sealed unsafe class RawButtons : Os.IRawButtons
 {
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;

@@ -27,14 +27,14 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private readonly Mixer _mixer = new();
     private readonly Action<string> _log;
     private AudioStream _stream;
-    private bool _lostSaid;
+    private bool _lost, _lostSaid, _backSaid;
 
     public RaylibAudio(Action<string> log)
     {
         _log = log;
-        // On a Linux box with no sound at all (a container, Xvfb in CI) the sound library fills
-        // the terminal with warnings while it looks for one: don't make it look.
-        if (OperatingSystem.IsLinux() && !LinuxHasSound())
+        // On a box with no sound at all (a container, Xvfb in CI) the sound library fills the
+        // terminal with warnings while it looks for one: don't make it look.
+        if (!Os.DesktopOs.Current.MayHaveSound())
         {
             log("no sound device; playing silently");
             return;
@@ -53,17 +53,6 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         Raylib_cs.Raylib.PlayAudioStream(_stream);
         Report = SoundDeviceReport.Parse(report);
         log(Report.LogLine());
-    }
-
-    /// <summary>A sound card the kernel knows of, or a sound server to talk to.</summary>
-    private static bool LinuxHasSound()
-    {
-        if (Directory.Exists("/proc/asound") && Directory.EnumerateDirectories("/proc/asound", "card*").Any()) return true;
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (string.IsNullOrEmpty(runtime)) return Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 };
-        return File.Exists(Path.Combine(runtime, "pulse", "native"))
-            || File.Exists(Path.Combine(runtime, "pipewire-0"))
-            || Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 };
     }
 
     public bool IsReady { get; }
@@ -92,41 +81,57 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         Interlocked.Exchange(ref _lastFill, Stopwatch.GetTimestamp());
     }
 
+    // A device that has gone takes nothing more: nothing would ever take the requests off the mixer.
+    private bool Feeding => IsReady && !_lost;
+
     public void Play(AudioClip clip, float volume)
     {
-        if (IsReady) _mixer.Play(clip, volume);
+        if (Feeding) _mixer.Play(clip, volume);
     }
 
     public void SetMasterVolume(float volume) => _mixer.SetMasterVolume(volume);
 
     public void PlayMusic(AudioClip? clip)
     {
-        if (IsReady) _mixer.PlayMusic(clip);
+        if (Feeding) _mixer.PlayMusic(clip);
     }
 
     public void SetMusicVolume(float volume) => _mixer.SetMusicVolume(volume);
 
-    public void Preview(float seconds, float volume) => _mixer.Preview(seconds, volume);
+    public void Preview(float seconds, float volume)
+    {
+        if (Feeding) _mixer.Preview(seconds, volume);
+    }
 
     public void Update()
     {
         // A device takes a moment to ask for its first samples; only one that had asked and then
-        // stopped has gone.
-        if (!IsReady || _lostSaid || _mixer.Rendered == 0) return;
-        if (Stopwatch.GetTimestamp() - Interlocked.Read(ref _lastFill) < LostAfter) return;
-        _lostSaid = true;
-        _log("sound device lost; playing silently");
+        // stopped has gone. One that starts asking again is fed again.
+        if (!IsReady || _mixer.Rendered == 0) return;
+        bool quiet = Stopwatch.GetTimestamp() - Interlocked.Read(ref _lastFill) >= LostAfter;
+        if (quiet == _lost) return;
+        _lost = quiet;
+        if (_lost && !_lostSaid)
+        {
+            _lostSaid = true;
+            _log("sound device lost; playing silently");
+        }
+        else if (!_lost && !_backSaid)
+        {
+            _backSaid = true;
+            _log("sound device back");
+        }
     }
 
-    /// <summary>Whether the device stopped asking for sound.</summary>
-    public bool IsLost => _lostSaid;
+    /// <summary>Whether the device has stopped asking for sound.</summary>
+    public bool IsLost => _lost;
 
     public void Dispose()
     {
         if (!IsReady) return;
         Volatile.Write(ref _feeding, null);
         // A device that has gone can't be closed cleanly: the process is ending anyway.
-        if (_lostSaid) return;
+        if (_lost) return;
         Raylib_cs.Raylib.StopAudioStream(_stream);
         Raylib_cs.Raylib.UnloadAudioStream(_stream);
         Raylib_cs.Raylib.CloseAudioDevice();

@@ -7,7 +7,7 @@ namespace Quickserve.Platform.Raylib;
 /// Reads raylib's mouse, touch points and keys once a frame and hands them to the engine on the
 /// game screen. The mouse stays the mouse; touch phases come from the touch points' history. A
 /// press and release that both fell within one frame is played as a tap (<see cref="LostTaps"/>):
-/// for keys raylib's queue of pressed keys shows it, for the mouse the raw button events.
+/// for keys raylib's queue of pressed keys shows it, for the mouse the system's own button events.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -27,7 +27,7 @@ internal sealed class RaylibInput
     private Vector2 _lastMouse = new(float.NaN, float.NaN);
     private bool _wasFocused = true;
 
-    private RawButtons? _raw;
+    private Os.IRawButtons? _raw;
     private readonly LostTaps _taps = new(Buttons.Length + Keys.Length);
     private readonly LostTaps.Counter[] _counters = [new(), new(), new()];
     private readonly LostTaps.Edge[] _edges = new LostTaps.Edge[Buttons.Length + Keys.Length];
@@ -37,8 +37,8 @@ internal sealed class RaylibInput
     private bool _anyPress;
     private readonly List<int> _pressedKeys = new(16);
 
-    /// <summary>From now on the raw X button events of <paramref name="raw"/> catch the mouse's quick clicks.</summary>
-    public void Listen(RawButtons raw) => _raw = raw;
+    /// <summary>From now on the system's own button events (<paramref name="raw"/>) catch the mouse's quick clicks.</summary>
+    public void Listen(Os.IRawButtons raw) => _raw = raw;
 
     /// <summary>
     /// Once a frame, before <see cref="Feed"/> or <see cref="AnyPressThisFrame"/>, whoever drives
@@ -81,7 +81,7 @@ internal sealed class RaylibInput
     /// <summary>Whether <paramref name="key"/> went down this frame, however soon it came up again (after <see cref="Poll"/>).</summary>
     public bool WentDown(KeyboardKey key) => _pressedKeys.Contains((int)key);
 
-    /// <summary>X numbers its buttons left 1, middle 2, right 3.</summary>
+    /// <summary>The system's button counts go left, middle, right (as X numbers them 1, 2, 3).</summary>
     private static int RawIndex(MouseButton b) => b switch { MouseButton.Right => 2, MouseButton.Middle => 1, _ => 0 };
 
     private static (Key, KeyboardKey)[] MakeKeys()

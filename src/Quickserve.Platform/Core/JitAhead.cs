@@ -18,8 +18,9 @@ public static class JitAhead
         foreach (var a in assemblies) Compile(a);
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only with the JIT, where nothing is trimmed away")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "only with the JIT, where nothing is trimmed away")]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "what the trimmer left out is never called, so there is nothing of it to compile")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "what the trimmer left out is never called, so there is nothing of it to compile")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "what the trimmer left out is never called, so there is nothing of it to compile")]
     private static void Compile(Assembly assembly)
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;

@@ -1,18 +1,19 @@
 using Quickserve.Platform.Files;
+using Quickserve.Platform.Os;
 
 namespace Quickserve.Platform;
 
-/// <summary>Where the game keeps its save file and log: the XDG data folder unless told otherwise.</summary>
+/// <summary>Where the game keeps its save file and log: the system's data folder unless told otherwise.</summary>
 public static class DataFolder
 {
     public const string AppName = "quickserve";
 
     /// <summary>The folder to use; null when no home folder is known (see <see cref="NoHomeMessage"/>).</summary>
     public static string? Resolve(string? overrideDir) =>
-        Resolve(overrideDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
+        !string.IsNullOrEmpty(overrideDir) ? Path.GetFullPath(overrideDir) : FileSystemOs.Current.DataFolder(Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// The folder for the given settings: <paramref name="overrideDir"/> when given, else
+    /// The XDG layout (Linux's, and older builds' everywhere): <paramref name="overrideDir"/> when given, else
     /// <paramref name="xdgDataHome"/>/quickserve when that is an absolute path (a relative one is
     /// ignored, as the XDG rules ask), else <paramref name="home"/>/.local/share/quickserve; null
     /// when there is no absolute home either. Never the working folder: a save made there would
@@ -35,9 +36,9 @@ public static class DataFolder
     /// HOME as it is set, even when that folder doesn't exist yet (it is made with the data
     /// folder); when it is unset or not a full path, the home the system names for the user.
     /// </summary>
-    private static string? Home()
+    internal static string? Home(Func<string, string?> env)
     {
-        string? home = Environment.GetEnvironmentVariable("HOME");
+        string? home = env("HOME");
         if (!string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home)) return home;
         if (UnixCalls.Available) return UnixCalls.PasswdHome();
         return Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
@@ -54,19 +55,7 @@ public static class DataFolder
         try
         {
             if (Directory.Exists(dir)) return true;
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(dir);
-                return true;
-            }
-            var missing = new Stack<string>();
-            for (string? d = Path.GetFullPath(dir); d is not null && !Directory.Exists(d); d = Path.GetDirectoryName(d)) missing.Push(d);
-            const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-            while (missing.TryPop(out string? level))
-            {
-                Directory.CreateDirectory(level, userOnly);
-                File.SetUnixFileMode(level, userOnly);
-            }
+            FileSystemOs.Current.CreatePrivateFolder(dir);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Quickserve.Platform.Os;
 
 namespace Quickserve.Platform;
 
@@ -6,7 +6,7 @@ namespace Quickserve.Platform;
 /// What a path is, looked at without opening it: opening a FIFO waits for a writer for ever, and
 /// reading a device such as /dev/zero never ends. Only a plain file of a sane size is read.
 /// </summary>
-public static partial class FileKind
+public static class FileKind
 {
     /// <summary>
     /// Null when <paramref name="path"/> is missing or is a regular file of at most
@@ -36,23 +36,7 @@ public static partial class FileKind
     };
 
     /// <summary>What kind of thing other than a regular file the path is (null for a regular or missing one); its size when known, else -1.</summary>
-    private static string? Kind(string path, bool followLinks, out long size)
-    {
-        size = -1;
-        if (!OperatingSystem.IsLinux()) return null;
-        var buffer = new byte[256]; // struct statx: the same layout on every Linux architecture
-        try
-        {
-            if (Statx(AtFdCwd, path, followLinks ? 0 : AtSymlinkNoFollow, StatxType | StatxSize, buffer) != 0) return null; // missing, or not ours to look at
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-        int mode = BitConverter.ToUInt16(buffer, 28);
-        size = BitConverter.ToInt64(buffer, 40);
-        return (mode & 0xF000) == 0x8000 ? null : Describe(mode);
-    }
+    private static string? Kind(string path, bool followLinks, out long size) => FileSystemOs.Current.OddKind(path, followLinks, out size);
 
     /// <summary>What a file of this mode is, when it is not a regular file, in words.</summary>
     public static string Describe(int mode) => (mode & 0xF000) switch
@@ -66,12 +50,4 @@ public static partial class FileKind
         0xC000 => "is a socket, not a file",
         _ => "is not a regular file",
     };
-
-    private const int AtFdCwd = -100;
-    private const int AtSymlinkNoFollow = 0x100;
-    private const uint StatxType = 0x1;
-    private const uint StatxSize = 0x200;
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
 }

@@ -205,6 +205,7 @@ internal static class SqliteStoreOpener
             {
                 Execute(db, "PRAGMA journal_mode = WAL");
                 Execute(db, "PRAGMA synchronous = FULL");
+                if (Os.FileSystemOs.Current.SyncPragma is { } sync) Execute(db, sync);
                 if (version == 0) Initialise(db);
             }
             return db;

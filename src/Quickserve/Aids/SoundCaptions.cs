@@ -18,6 +18,8 @@ public sealed class SoundCaptions : Behaviour
     // A customer's money floats up over its head: its captions go on the counter under it instead.
     private static readonly Vector3 Below = new(0, -1.55f, 0);
 
+    private static readonly Vector3 GameSounds = new(0, -4.4f, 0);
+
     // A second caption from the same place while the first still shows goes under it.
     private const float Stack = 0.85f;
 
@@ -111,7 +113,9 @@ public sealed class SoundCaptions : Behaviour
         var slot = slots[i];
         int stacked = 0;
         for (int k = 0; k < slots.Count; k++) if (k != i && _left[k] > 0 && ReferenceEquals(_from[k], source)) stacked++;
-        var p = source.Transform.Position + (source.Tag == "customer" ? Below : Above) - new Vector3(0, stacked * Stack, 0);
+        // The game's own sounds (time's up, the goal) come with the end panel: under its two cards, not in the gap between them.
+        var p = source.Tag == "GameController" ? GameSounds
+            : source.Transform.Position + (source.Tag == "customer" ? Below : Above) - new Vector3(0, stacked * Stack, 0);
         // Kept on the screen, below the heads-up texts.
         slot.Transform.Position = new Vector3(Math.Clamp(p.X, -8.3f, 8.3f), Math.Clamp(p.Y, -4.9f, 4.1f), slot.Transform.Position.Z);
         var t = slot.GetComponentInChildren<TextMesh>();

@@ -11,15 +11,18 @@ public static class DataFolderSetup
     /// <summary>
     /// A failure code with its message said, or null with the folder and its lock; the lock is
     /// null when another copy of the game holds the folder or it can't be locked, and
-    /// <paramref name="busy"/> says which.
+    /// <paramref name="busy"/> says which. On the default folder, one an older build left in the
+    /// Linux layout is moved to this system's place first (<paramref name="moved"/>: the line for the log).
     /// </summary>
-    public static int? Take(string? dataDir, TextWriter stderr, out string folder, out DataFolderLock? folderLock, out FolderBusy busy)
+    public static int? Take(string? dataDir, TextWriter stderr, out string folder, out DataFolderLock? folderLock, out FolderBusy busy, out string? moved)
     {
         folderLock = null;
         busy = default;
         folder = "";
+        moved = null;
         if (DataFolder.Resolve(dataDir) is not { } resolved) return GameApp.Refuse(stderr, DataFolder.NoHomeMessage, GameApp.Failure);
         folder = resolved;
+        if (string.IsNullOrEmpty(dataDir)) (folder, moved) = DataFolderMove.ForDefault(folder);
         if (!DataFolder.Ensure(folder, out var folderError)) return GameApp.Refuse(stderr, folderError!, GameApp.Failure);
         folderLock = DataFolderLock.TryTake(folder, out string? cannotLock);
         if (folderLock is null)

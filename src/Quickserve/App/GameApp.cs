@@ -37,12 +37,12 @@ public static class GameApp
         if (StartChecks.Run(o, stderr, out var display) is { } failed) return failed;
         using var displayOwner = display;
 
-        if (DataFolderSetup.Take(o.DataDir, stderr, out var folder, out var folderLock, out var busy) is { } noFolder) return noFolder;
+        if (DataFolderSetup.Take(o.DataDir, stderr, out var folder, out var folderLock, out var busy, out var moved) is { } noFolder) return noFolder;
         // Held to the end of the run: a second copy on this folder would race this one for the
         // coins and the settings. Other folders, and the title demo's glass store, stay free.
         using var heldLock = folderLock;
         if (folderLock is null) return AlreadyRunningWindow.Run(busy, o, stdout, stderr);
-        using var services = new GameServices(o, folder, botPlays: play.Bot is not null, stdout, stderr);
+        using var services = new GameServices(o, folder, botPlays: play.Bot is not null, stdout, stderr, moved, display);
 
         if (FirstSceneProblem(services.Engine, o, play.Script) is { } badScene) return Refuse(stderr, badScene, BadUsage);
         return o.Headless ? HeadlessRun.Run(services, o, play, stderr) : WindowRun.Run(services, o, play, display, stdout, stderr);

@@ -1,6 +1,7 @@
 using Quickserve.Menus;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.Platform.Raylib.Os;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 
@@ -16,9 +17,12 @@ public sealed class GameServices : IDisposable
     private readonly LogFile _logFile;
     private readonly SqliteKeyValueStore _store;
 
-    public GameServices(ProgramOptions o, string folder, bool botPlays, TextWriter stdout, TextWriter stderr)
+    /// <param name="moved">What became of an older build's data folder, for the log.</param>
+    /// <param name="os">The system the window opens on (null headless).</param>
+    public GameServices(ProgramOptions o, string folder, bool botPlays, TextWriter stdout, TextWriter stderr, string? moved = null, IDesktopOs? os = null)
     {
         var logFile = _logFile = new LogFile(Path.Combine(folder, "quickserve.log"));
+        if (moved is not null) logFile.Write(moved);
         // Every line is one line of sane length, whatever outside text went into it: a newline in
         // a settings file must not make a line of its own that looks like one of the game's.
         // Lines come from the main thread and, while the window opens, from the first scene's worker.
@@ -45,7 +49,7 @@ public sealed class GameServices : IDisposable
         {
             Seed = o.Seed,
             Store = _store,
-            UrlLauncher = o.Headless ? new RecordingUrlLauncher() : new DesktopUrlLauncher(log),
+            UrlLauncher = os is null ? new RecordingUrlLauncher() : os.UrlLauncher(log),
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);

@@ -1,21 +1,28 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Quickserve.Platform.Raylib.Os;
 
 namespace Quickserve.App;
 
 /// <summary>
-/// The files the compiled package carries beside its executable. Compiled ahead of time, the
-/// program finds the native libraries only in its own folder (through any symlink to it, from any
-/// working folder), so a removed one would otherwise end in a crash at the first call into it.
-/// Run through dotnet, the libraries are found through the build's own layout instead, and there
-/// is nothing to check.
+/// The files a package carries beside its executable. A package (compiled ahead of time, or
+/// self-contained with its own runtime) finds the native libraries only in its own folder
+/// (through any symlink to it, from any working folder), so a removed one would otherwise end in
+/// a crash at the first call into it. Run through dotnet, the libraries are found through the
+/// build's own layout instead, and there is nothing to check.
 /// </summary>
 public static class PackageFiles
 {
-    public const string Raylib = "libraylib.so";
-    public const string Sqlite = "libe_sqlite3.so";
+    public static string Raylib => DesktopOs.Current.RaylibLibrary;
+    public static string Sqlite => DesktopOs.Current.SqliteLibrary;
 
-    /// <summary>True in the package: compiled ahead of time, with no JIT.</summary>
-    public static bool Compiled => !RuntimeFeature.IsDynamicCodeSupported;
+    /// <summary>True in the package: compiled ahead of time with no JIT, or carrying its own runtime beside the game.</summary>
+    public static bool InPackage => !RuntimeFeature.IsDynamicCodeSupported || SelfContained;
+
+    /// <summary>The runtime's own library sits in the game's folder only when the package brought it.</summary>
+    private static bool SelfContained
+        => string.Equals(RuntimeEnvironment.GetRuntimeDirectory().TrimEnd(Path.DirectorySeparatorChar),
+            AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar), StringComparison.OrdinalIgnoreCase);
 
     public static string Folder => AppContext.BaseDirectory;
 

@@ -1,6 +1,7 @@
 using Quickserve.Art;
 using Quickserve.Platform;
 using Quickserve.Platform.Raylib;
+using Quickserve.Platform.Raylib.Os;
 using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 using Quickserve.Tools;
@@ -10,7 +11,7 @@ namespace Quickserve.App;
 /// <summary>A run in a window: opened while the first scene is built, with sound, the house cards and the player's own input.</summary>
 public static class WindowRun
 {
-    public static int Run(GameServices services, ProgramOptions o, PlayInput play, X11Display? display, TextWriter stdout, TextWriter stderr)
+    public static int Run(GameServices services, ProgramOptions o, PlayInput play, IDesktopOs? display, TextWriter stdout, TextWriter stderr)
     {
         var engine = services.Engine;
         var settings = services.Settings;
@@ -29,7 +30,7 @@ public static class WindowRun
         {
             Width = width,
             Height = height,
-            X11 = display,
+            Os = display ?? DesktopOs.Current,
             Fullscreen = o.Fullscreen || settings.Fullscreen,
             Msaa = settings.Msaa,
             Icon = Task.Run(() => LogoArt.Icon()),
@@ -106,16 +107,11 @@ public static class WindowRun
         }
     }
 
-    /// <summary>The window asked for, no larger than the screen it opens on.</summary>
-    private static (int, int) WindowSize(ProgramOptions o, X11Display? display, Action<string> log)
+    /// <summary>The window asked for, no larger than the screen it opens on where that is known now (else the window fits itself to its monitor).</summary>
+    private static (int, int) WindowSize(ProgramOptions o, IDesktopOs? display, Action<string> log)
     {
         int w = o.WindowWidth ?? 1280, h = o.WindowHeight ?? 720;
-        if (display is null) return (w, h);
-        var (sw, sh) = display.ScreenSize();
-        if (sw <= 0 || sh <= 0 || (w <= sw && h <= sh)) return (w, h);
-        int fw = Math.Min(w, sw), fh = Math.Min(h, sh);
-        log("a " + w + "x" + h + " window is larger than the " + sw + "x" + sh + " screen; opening it at " + fw + "x" + fh);
-        return (fw, fh);
+        return display?.ScreenSize() is var (sw, sh) ? WindowClamp.Fit(w, h, sw, sh, log) : (w, h);
     }
 
     /// <summary>

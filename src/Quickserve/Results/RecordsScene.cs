@@ -52,6 +52,8 @@ public static class RecordsScene
         }
         scene.Create("RecordsBoard").AddComponent(board);
         Bonus.BonusRecordsRows.Wire(scene);
+        Daily.DailyRecordsLines.Wire(scene);
+        Achievements.AchievementsScene.AddButton(scene);
     }
 
     private static void Heading(Scene scene, GameObject card, string text, float y)

@@ -15,8 +15,12 @@ public static class ResultsMap
     private static readonly Vector2 Best = new(1.6f, -0.62f);
     private const float StarsY = -0.74f, StarStep = 0.5f, StarSize = 0.44f;
 
+    /// <summary>Where the key to the no-candy sign stands: beside the title, over the road.</summary>
+    private static readonly Vector2 Legend = new(4.5f, TopRowY);
+
     public static void Wire(Scene scene, List<GameObject> badges)
     {
+        bool anyWithoutCandy = false;
         foreach (var badge in badges)
         {
             if (badge.GetComponent<CareerLevelSetup>() is not { } level) continue;
@@ -25,9 +29,8 @@ public static class ResultsMap
             prize.GetComponent<TextMesh>()!.Align = TextAlign.Left;
             if (!level.canUseCandy)
             {
-                Picture(scene, "noCandyDisc", ResultsArt.SignDisc(), Candy, new Vector2(0.72f, 0.72f), -0.28f, badge);
-                Picture(scene, "noCandy", SideArt.Candy(false), Candy, new Vector2(0.5f, 0.5f), -0.3f, badge);
-                Picture(scene, "noCandySign", ResultsArt.NoSign(), Candy, new Vector2(0.72f, 0.72f), -0.35f, badge);
+                NoCandy(scene, Candy, badge);
+                anyWithoutCandy = true;
             }
             var marks = new LevelMarks { levelID = level.levelID };
             for (int i = 0; i < 3; i++)
@@ -38,6 +41,19 @@ public static class ResultsMap
             marks.best = Text(scene, "best", "", Best, 0.3f, Palette.Cream, badge, -0.3f).GetComponent<TextMesh>();
             badge.AddComponent(marks);
         }
+        if (!anyWithoutCandy) return;
+        NoCandy(scene, Legend, null);
+        var key = Text(scene, "noCandyLegend", "no candy in this level", Legend + new Vector2(0.55f, 0), 0.32f, Palette.Cream, null, -0.3f).GetComponent<TextMesh>()!;
+        key.Align = TextAlign.Left;
+        key.Outline = Palette.Ink;
+        key.MaxWidth = 3.9f;
+    }
+
+    private static void NoCandy(Scene scene, Vector2 at, GameObject? parent)
+    {
+        Picture(scene, "noCandyDisc", ResultsArt.SignDisc(), at, new Vector2(0.72f, 0.72f), -0.28f, parent);
+        Picture(scene, "noCandy", SideArt.Candy(false), at, new Vector2(0.5f, 0.5f), -0.3f, parent);
+        Picture(scene, "noCandySign", ResultsArt.NoSign(), at, new Vector2(0.72f, 0.72f), -0.35f, parent);
     }
 
 }

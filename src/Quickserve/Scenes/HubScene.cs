@@ -34,6 +34,8 @@ public static class HubScene
         settings.AddComponent(new ClickBinding { onClick = () => SettingsScreen.Open(scene.Engine), clickSound = MenuKit.ClickSound });
         QuitPanel.Add(scene);
         Results.ResultsHub.Wire(scene);
+        Daily.DailyHub.Wire(scene);
+        Achievements.AchievementBanner.AddToHub(scene);
 
         var controller = scene.Create("MenuController");
         controller.AddComponent(new AudioSource());

@@ -23,6 +23,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.CoinPacks, WithFocus(CoinPackScene.Build));
         scenes.Register(SceneNames.Settings, WithFocus(SettingsScene.Build));
         scenes.Register(Results.RecordsScene.Name, WithFocus(Results.RecordsScene.Build));
+        scenes.Register(Achievements.AchievementsScene.Name, WithFocus(Achievements.AchievementsScene.Build));
     }
 
     private static Action<Scene> WithFocus(Action<Scene> build) => s =>

@@ -12,7 +12,7 @@ public static class MonkeyRun
     public static int Run(double hours, ProgramOptions o, TextWriter stdout, TextWriter stderr)
     {
         if (o.DataDir is null) return Soak.Run(hours, o.Seed ?? 1, o.RecordFile, stdout).Passed ? 0 : GameApp.Failure;
-        if (DataFolderSetup.Take(o.DataDir, stderr, out var folder, out var folderLock, out var busy) is { } noFolder) return noFolder;
+        if (DataFolderSetup.Take(o.DataDir, stderr, out var folder, out var folderLock, out var busy, out _) is { } noFolder) return noFolder;
         using var heldLock = folderLock;
         if (folderLock is null) return GameApp.Refuse(stderr, busy.Message, busy.ExitCode);
         using var store = new SqliteKeyValueStore(folder, line => stderr.WriteLine("quickserve: " + LogText.Clean(line)));

@@ -84,4 +84,21 @@ public sealed class CaptionTests
         Assert.Contains("caption: Patty ready", host.LogLines);
         Assert.Contains("caption: Order correct", host.LogLines);
     }
+
+    [Fact]
+    public void Times_up_is_captioned_under_the_end_cards_not_between_them()
+    {
+        var rig = new FrameRig(SceneNames.Kitchen, s => s.Captions = Settings.CaptionsOn);
+        var saved = new Quickserve.SavedStates.SavedState(rig.Host.Engine.Store);
+        saved.GameMode = MainGameController.CareerMode;
+        saved.CareerGoalBallance = 500;
+        saved.CareerAvailableTime = 3;
+        rig.Host.Load(SceneNames.Kitchen);
+        Assert.True(rig.Host.StepUntil(() => MainGameController.gameIsFinished, 500));
+        rig.Host.Step(2);
+        var caption = Shown(rig).Single(c => c.GetComponentInChildren<TextMesh>()!.Text == "Time's up!");
+        var card = rig.Host.Find("SummaryCard")!.GetComponent<Renderer>()!;
+        float bottom = card.Transform.Position.Y - card.Transform.LossyScale.Y / 2;
+        Assert.True(caption.Transform.Position.Y < bottom - 0.4f, $"caption at {caption.Transform.Position.Y}, the cards' bottom at {bottom}");
+    }
 }

@@ -7,6 +7,7 @@ public static class KitchenScene
 {
     public static void Build(Scene scene)
     {
+        Daily.DailyKitchen.Prepare(scene);
         var kitchen = new KitchenContext(scene);
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
@@ -14,6 +15,8 @@ public static class KitchenScene
         Results.ResultsKitchen.Wire(kitchen);
         Bonus.BonusKitchen.Wire(kitchen);
         LevelCards.LevelCardKitchen.Wire(kitchen);
+        Daily.DailyRunKitchen.Wire(kitchen);
+        Achievements.AchievementBanner.AddToKitchen(kitchen);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         KitchenFrame.Wire(kitchen);
         Aids.KitchenAids.Wire(kitchen);

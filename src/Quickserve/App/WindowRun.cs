@@ -42,11 +42,12 @@ public static class WindowRun
             Overlay = house,
             FeedRealInput = play.ByHand,
         };
-        LiveSettings.SetFullscreen = window.SetFullscreen;
+        var live = LiveSettings.For(engine);
+        live.SetFullscreen = window.SetFullscreen;
         window.FullscreenToggled = on =>
         {
             settings.Fullscreen = on;
-            LiveSettings.Save();
+            live.Save();
         };
         // The sound device opens on a worker meanwhile too: raylib's sound half shares nothing
         // with its window half, and a sound server can take a while to answer.

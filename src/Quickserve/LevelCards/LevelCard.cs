@@ -30,7 +30,7 @@ public sealed class LevelCard : Behaviour
     {
         var saved = new SavedState(Prefs);
         level = saved.GameMode == MainGameController.CareerMode ? BonusKeeper.LevelOf(saved) : 0;
-        if (level == 0 || !LiveSettings.Current.LevelCards)
+        if (level == 0 || !LiveSettings.For(Engine).Current.LevelCards)
         {
             card?.SetActive(false);
             return;

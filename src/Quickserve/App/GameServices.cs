@@ -58,6 +58,8 @@ public sealed class GameServices : IDisposable
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
+        // The best runs are kept beside the save.
+        Replays.ReplayFiles.Use(engine, Path.Combine(folder, Replays.ReplayFiles.FolderName));
         // Someone watching the bot play isn't touching anything: the screen stays on for them.
         if (botPlays) engine.Services.KeepScreenOn = true;
         SettingsEffects.Apply(engine, settings);

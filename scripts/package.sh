@@ -38,5 +38,10 @@ Your save, settings and log are in \$XDG_DATA_HOME/quickserve (~/.local/share/qu
 The font is Quicksand (SIL Open Font License, assets/fonts/Quicksand-LICENSE.txt).
 TXT
 
+# The files the game loads, with their sizes and SHA-256: the game checks them at start, so a
+# library cut short or swapped is said plainly instead of crashing it.
+(cd "$out" && { echo quickserve; echo libraylib.so; echo libe_sqlite3.so; find assets -type f | sort; } |
+  while IFS= read -r f; do echo "$(stat -c %s "$f") $(sha256sum "$f" | cut -d' ' -f1) $f"; done >manifest.txt)
+
 tar -C dist -czf "dist/$name.tar.gz" "$name"
 echo "package: $out ($(du -sh "$out" | cut -f1)) and dist/$name.tar.gz ($(du -h "dist/$name.tar.gz" | cut -f1))"

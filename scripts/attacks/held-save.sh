@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Another program holds the save's write lock for ten seconds while the player buys coin packs
+# Another program holds the save's write lock for fifteen seconds while the player buys coin packs
 # in the window (under Xvfb) and then goes back to the hub. No frame freezes (each frame's time
 # is measured with --frame-times; a frame over a second fails, and the figures are printed), every
 # purchase is saved once the lock is let go and "saved" is said only for what is on the disk, the
@@ -21,13 +21,13 @@ purchases=20
   echo "400 key Escape"
 } >"$tmp/buy.txt"
 
-"${probe[@]}" hold "$data" 10 >"$tmp/hold.out" 2>&1 &
+"${probe[@]}" hold "$data" 15 >"$tmp/hold.out" 2>&1 &
 holder=$!
 for _ in $(seq 1 100); do grep -q holding "$tmp/hold.out" && break; sleep 0.1; done
 grep -q holding "$tmp/hold.out" || fail "the other program did not get the lock"
 rc=0
 timeout -k 5 120 xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}" --scene coins --data-dir "$data" --input "$tmp/buy.txt" \
-  --frames 900 --frame-times "$tmp/frames.txt" --log-stdout >"$tmp/game.out" 2>&1 || rc=$?
+  --frames 1200 --frame-times "$tmp/frames.txt" --log-stdout >"$tmp/game.out" 2>&1 || rc=$?
 wait $holder || true
 [ $rc = 0 ] || fail "the game exited with $rc: $(tail -5 "$tmp/game.out")"
 grep -q "released" "$tmp/hold.out" || fail "the other program never let go"

@@ -18,6 +18,9 @@ internal struct DrawItem
     public string? Text;
     public Vector2 Anchor;
     public float Height;
+
+    /// <summary>A text's drawn height over the height it would have had with room enough (1 when it fits).</summary>
+    public float Fit;
     public TextAlign Align;
     public Platform.Color Outline;
 

@@ -14,6 +14,7 @@ internal sealed unsafe class Drawer : IDisposable
     private const int FontBaseSize = FontAtlas.BaseSize;
     private readonly List<RenderQueue.Item> _queue = new();
     private readonly List<DrawItem> _items = new();
+    private readonly Dictionary<TextFitGroup, float> _groupFits = new();
     private readonly FrameCache _cache = new(GlInfo.IsSoftware(GlInfo.Renderer(Os.DesktopOs.Current) ?? ""));
     private bool _inScene;
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
@@ -110,6 +111,7 @@ internal sealed unsafe class Drawer : IDisposable
                 else if (d is TextMesh t) Measure(cam, box, t, engine.TextScale, ref item);
                 _items.Add(item);
             }
+            FitGroups();
         }
         _inScene = true;
         _cache.WholeNext = whole;
@@ -175,6 +177,7 @@ internal sealed unsafe class Drawer : IDisposable
         float pixelsPerUnit = cam.PixelsPerUnit * box.Scale;
         float height = t.Size * MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
         float scale = t.Scales ? textScale : 1f;
+        float share = 1f;
         if (t.MaxWidth > 0 || t.MaxHeight > 0 || scale != 1f)
         {
             var fit = Layout(t, t.Text);
@@ -182,9 +185,12 @@ internal sealed unsafe class Drawer : IDisposable
             for (int l = 0; l < fit.LineCount; l++) widestAtBase = MathF.Max(widestAtBase, fit.LineWidths[l]);
             float own = MathF.Abs(t.Transform.LossyScale.Y) * pixelsPerUnit;
             float maxWidth = t.MaxWidth * MathF.Abs(t.Transform.LossyScale.X) * pixelsPerUnit;
+            float roomy = TextFit.Height(height, scale, 0, 0, t.MaxHeight * own, TextFit.LargeText * own);
             height = TextFit.Height(height, scale, widestAtBase / FontBaseSize, maxWidth, t.MaxHeight * own, TextFit.LargeText * own);
+            share = roomy > 0 ? height / roomy : 1f;
         }
         if (height < 1f) return;
+        it.Fit = share;
         it.Kind = DrawItem.Kinds.Text;
         it.Text = t.Text;
         it.Anchor = anchor;
@@ -192,6 +198,37 @@ internal sealed unsafe class Drawer : IDisposable
         it.Align = t.Align;
         it.Color = t.Color;
         it.Outline = t.Outline;
+        TextBounds(t, ref it);
+    }
+
+    // The texts of a set are drawn at the smallest share of their size that any of them needed.
+    private void FitGroups()
+    {
+        _groupFits.Clear();
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var it = _items[i];
+            if (it.Kind != DrawItem.Kinds.Text || it.Source is not TextMesh { FitGroup: { } g }) continue;
+            _groupFits[g] = _groupFits.TryGetValue(g, out float least) ? MathF.Min(least, it.Fit) : it.Fit;
+        }
+        if (_groupFits.Count == 0) return;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var it = _items[i];
+            if (it.Kind != DrawItem.Kinds.Text || it.Source is not TextMesh { FitGroup: { } g } t) continue;
+            float least = _groupFits[g];
+            if (it.Fit <= least) continue;
+            it.Height *= least / it.Fit;
+            it.Fit = least;
+            TextBounds(t, ref it);
+            _items[i] = it;
+        }
+    }
+
+    private void TextBounds(TextMesh t, ref DrawItem it)
+    {
+        var anchor = it.Anchor;
+        float height = it.Height;
         // The lines' box, with room for the outline and for glyphs that reach past their line.
         var layout = Layout(t, t.Text);
         float k = height / FontBaseSize, widest = 0;

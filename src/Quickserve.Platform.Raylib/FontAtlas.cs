@@ -23,6 +23,7 @@ internal sealed unsafe class FontAtlas
         byte[] file;
         try { file = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (FontFile.Problem(file) is not null) return null; // raylib would read past its end
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)

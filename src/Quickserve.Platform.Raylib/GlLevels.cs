@@ -25,7 +25,9 @@ internal static unsafe class GlLevels
         if (TexImage2D != null && TexParameteri != null) return;
         try
         {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return;
+            // The package's own library by its full path first: by name, LD_LIBRARY_PATH would be searched before it.
+            if (!NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, "libraylib.so"), out var lib)
+                && !NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out lib)) return;
             if (!NativeLibrary.TryGetExport(lib, "glad_glTexImage2D", out var image)) return;
             if (!NativeLibrary.TryGetExport(lib, "glad_glTexParameteri", out var parameter)) return;
             TexImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)*(IntPtr*)image;

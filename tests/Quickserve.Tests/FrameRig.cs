@@ -15,8 +15,8 @@ internal sealed class FrameRig
         File = new SettingsFile(Folder, Reports.Add);
         var settings = File.Load();
         prepare?.Invoke(settings);
-        LiveSettings.Use(settings, File);
         Host = new HeadlessHost(new EngineOptions { Seed = seed, Store = new MemoryKeyValueStore() });
+        LiveSettings.For(Host.Engine).Use(settings, File);
         SettingsEffects.Apply(Host.Engine, settings);
         SceneCatalog.RegisterAll(Host.Engine.Scenes);
         Quickserve.Music.MusicDirector.Attach(Host.Engine);
@@ -24,11 +24,19 @@ internal sealed class FrameRig
         Host.Step();
     }
 
+    /// <summary>The settings a game started on <paramref name="dir"/> with these options plays with.</summary>
+    public static LiveSettings GameOn(string dir, params string[] options)
+    {
+        Assert.Null(OptionParser.Parse(["--headless", "--data-dir", dir, .. options], out var o));
+        using var services = new GameServices(o, dir, botPlays: false, TextWriter.Null, TextWriter.Null);
+        return LiveSettings.For(services.Engine);
+    }
+
     public string Folder { get; }
     public SettingsFile File { get; }
     public List<string> Reports { get; } = new();
     public HeadlessHost Host { get; }
-    public Settings Current => LiveSettings.Current;
+    public Settings Current => LiveSettings.For(Host.Engine).Current;
     public string SceneName => Host.Scene.Name;
 
     /// <summary>The settings as the file on the disk has them now.</summary>

@@ -51,6 +51,9 @@ public sealed class Engine
     public AudioService Audio { get; }
     public PlatformServices Services { get; }
     public RoutineRunner Routines { get; }
+
+    /// <summary>What the game keeps from scene to scene besides its saved state.</summary>
+    public Session Session { get; } = new();
     public Scene? ActiveScene { get; private set; }
 
     /// <summary>Every text is drawn this many times its size (the player's text size), within its room.</summary>

@@ -64,6 +64,9 @@ public sealed class TextMesh : Drawable
     /// <summary>The tallest a line may be drawn, in the text's own units (0: no limit), for a text in a box of fixed height.</summary>
     public float MaxHeight;
 
+    /// <summary>The set this text is sized with, if any (see <see cref="TextFitGroup"/>).</summary>
+    public TextFitGroup? FitGroup;
+
     /// <summary>Whether the engine's text scale applies (the player's text size setting); off for texts that are pictures.</summary>
     public bool Scales = true;
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quickserve.Platform;
 
 namespace Quickserve.Aids;
@@ -10,9 +9,7 @@ namespace Quickserve.Aids;
 /// </summary>
 public sealed class AidState
 {
-    private static readonly ConditionalWeakTable<Engine, AidState> States = new();
-
-    public static AidState For(Engine engine) => States.GetValue(engine, _ => new AidState());
+    public static AidState For(Engine engine) => engine.Session.Get<AidState>();
 
     public bool ReducedMotion { get; set; }
     public bool ColourAid { get; set; }

@@ -55,6 +55,8 @@ public static class KitchenAids
         var labels = new List<GameObject>();
         var stands = new List<SideRequestsController>();
         foreach (var go in scene.Objects) if (go.GetComponent<SideRequestsController>() is { } s) stands.Add(s);
+        // The stands' names at one size, so a long one doesn't read smaller than the others.
+        var names = new TextFitGroup();
         foreach (var stand in stands)
         {
             var go = stand.GameObject;
@@ -63,6 +65,7 @@ public static class KitchenAids
             var text = KitchenPictures.Text(scene, go.Name + "-Name", go.Transform.Position + new Vector3(0, -0.5f, -0.15f), 0.26f, Palette.Cream, KitchenStations.Spaced(KitchenContent.SideRequests[i].Name));
             text.Outline = Palette.Ink;
             text.MaxWidth = 1.25f;
+            text.FitGroup = names;
             labels.Add(text.GameObject);
         }
         foreach (var l in labels) l.SetActive(false);

@@ -40,16 +40,11 @@ public sealed class GameServices : IDisposable
         var settings = Settings = settingsFile.Load();
         // Aids asked for on the command line hold for this run; the file keeps what the player chose.
         foreach (var aid in o.Aids) Aids.AidOptions.Apply(settings, aid);
-        LiveSettings.Use(settings, o.Aids.Count > 0 ? null : settingsFile);
-        LinkAddresses.storePage = settings.StorePage;
-        LinkAddresses.socialPage = settings.SocialPage;
-        LinkAddresses.privacyPolicy = settings.PrivacyPolicy;
 
         // The store opens its file on first use: the splash needs no saved state, so that isn't on the way to the first frame.
         _store = new SqliteKeyValueStore(folder, log) { Saved = log };
         bool advertsOn = settings.Adverts && !o.NoAdverts;
         var house = House = o.Headless ? null : new HouseAdverts(advertsOn, log);
-        if (house is not null) LiveSettings.SetAdverts = on => house.Enabled = on && !o.NoAdverts;
         var engine = Engine = new Engine(new EngineOptions
         {
             Seed = o.Seed,
@@ -58,6 +53,13 @@ public sealed class GameServices : IDisposable
             Adverts = house ?? (IAdvertDisplay)new RecordingAdverts(),
         });
         engine.Log.AddSink(log);
+        var live = LiveSettings.For(engine);
+        live.Use(settings, o.Aids.Count > 0 ? null : settingsFile);
+        if (house is not null) live.SetAdverts = on => house.Enabled = on && !o.NoAdverts;
+        var links = LinkAddresses.For(engine);
+        links.storePage = settings.StorePage;
+        links.socialPage = settings.SocialPage;
+        links.privacyPolicy = settings.PrivacyPolicy;
         // The best runs are kept beside the save.
         Replays.ReplayFiles.Use(engine, Path.Combine(folder, Replays.ReplayFiles.FolderName));
         // Someone watching the bot play isn't touching anything: the screen stays on for them.

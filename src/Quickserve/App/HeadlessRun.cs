@@ -22,7 +22,9 @@ public static class HeadlessRun
             RecordedTime = play.RecordedTime,
         };
         tools.Attach(driver);
-        driver.Run(() => tools.More(engine));
+        using var signals = CloseSignals.Listen();
+        driver.Run(() => signals.Received is null && tools.More(engine));
+        if (signals.Received is { } signal) WindowRun.CloseGame(engine, signal);
         return tools.End(engine, box, stderr) ?? 0;
     }
 }

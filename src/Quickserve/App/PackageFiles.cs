@@ -39,6 +39,33 @@ public static class PackageFiles
         => "this copy of the game is incomplete: " + string.Join(" and ", missing) + (missing.Count == 1 ? " is" : " are")
             + " missing from " + folder + " (unpack the package again)";
 
+    /// <summary>
+    /// The package's files against its manifest, and its libraries bound to their full paths so
+    /// that no library of the same name elsewhere (through LD_LIBRARY_PATH, say) is loaded in
+    /// their place. Null when all is well; otherwise the message. The font is left to its own
+    /// check: without it the game still runs, in raylib's font.
+    /// </summary>
+    public static string? Check(string folder, bool window)
+    {
+        // The Linux package always has its manifest; a package for another system may have none yet.
+        if (!OperatingSystem.IsLinux() && !File.Exists(Path.Combine(folder, PackageManifest.FileName)))
+        {
+            NativePaths.Bind(folder);
+            return null;
+        }
+        if (PackageManifest.Read(folder, out string? unreadable) is not { } entries)
+            return PackageManifest.Message(folder, [unreadable!]);
+        string executable = Path.GetFileName(Environment.ProcessPath ?? "quickserve");
+        var problems = PackageManifest.Problems(folder, entries, executable,
+            skip: p => p.StartsWith("assets/fonts/", StringComparison.Ordinal) || (!window && p == Raylib));
+        if (problems.Count > 0) return PackageManifest.Message(folder, problems);
+        NativePaths.Bind(folder);
+        return null;
+    }
+
+    public static string DamagedFontMessage(string fontPath, string problem)
+        => "the game's font " + fontPath + " is damaged (" + problem + "; unpack the package again); texts are drawn in raylib's own font";
+
     public static string MissingFontMessage(string fontPath)
         => "the game's font " + fontPath + " is missing (unpack the package again); texts are drawn in raylib's own font";
 }

@@ -2,7 +2,7 @@ using Quickserve.Platform.Raylib.Os;
 
 namespace Quickserve.App;
 
-/// <summary>What must hold before a run touches its data folder: the package whole, and a display for a window.</summary>
+/// <summary>What must hold before a run touches its data folder: the package whole and as packaged, and a display for a window.</summary>
 public static class StartChecks
 {
     /// <summary>A failure code with its message said, or null with the system the window opens on, its display checked (none headless).</summary>
@@ -11,6 +11,8 @@ public static class StartChecks
         display = null;
         if (PackageFiles.InPackage && PackageFiles.MissingLibraries(PackageFiles.Folder, window: !o.Headless) is { Count: > 0 } gone)
             return GameApp.Refuse(stderr, PackageFiles.MissingMessage(PackageFiles.Folder, gone), GameApp.Failure);
+        if (PackageFiles.InPackage && PackageFiles.Check(PackageFiles.Folder, window: !o.Headless) is { } damaged)
+            return GameApp.Refuse(stderr, damaged, GameApp.Failure);
         if (o.Headless) return null;
         var os = DesktopOs.Current;
         if (os.ProbeDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)

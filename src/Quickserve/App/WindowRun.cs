@@ -17,7 +17,9 @@ public static class WindowRun
         var settings = services.Settings;
         var house = services.House!;
         var log = services.Log;
+        using var signals = CloseSignals.Listen();
         if (!File.Exists(DesktopOptions.BundledFontPath)) stderr.WriteLine("quickserve: " + PackageFiles.MissingFontMessage(DesktopOptions.BundledFontPath));
+        else if (FontFile.Problem(DesktopOptions.BundledFontPath) is { } badFont) stderr.WriteLine("quickserve: " + PackageFiles.DamagedFontMessage(DesktopOptions.BundledFontPath, badFont));
         // Opening a window is mostly waiting on the display server and GL (about a tenth of a
         // second): meanwhile a worker builds the first scene and has its pictures painted.
         var painting = Task.Run(() =>
@@ -40,11 +42,12 @@ public static class WindowRun
             Overlay = house,
             FeedRealInput = play.ByHand,
         };
-        LiveSettings.SetFullscreen = window.SetFullscreen;
+        var live = LiveSettings.For(engine);
+        live.SetFullscreen = window.SetFullscreen;
         window.FullscreenToggled = on =>
         {
             settings.Fullscreen = on;
-            LiveSettings.Save();
+            live.Save();
         };
         // The sound device opens on a worker meanwhile too: raylib's sound half shares nothing
         // with its window half, and a sound server can take a while to answer.
@@ -84,20 +87,22 @@ public static class WindowRun
             // For start-up timings: the moment the first picture is on the screen.
             if (engine.Time.FrameCount == 1) log("first frame drawn");
         };
-        driver.Run(() => tools.More(engine));
+        driver.Run(() => signals.Received is null && tools.More(engine));
         tools.FramesDone();
-        if (window.ShouldClose) CloseGame(engine);
+        if (window.ShouldClose || signals.Received is not null) CloseGame(engine, signals.Received);
         if (tools.Stop(stderr) is { } notKept) return notKept;
-        // The player answering Yes to the quit question ends the run as asked, however short.
-        if (!engine.Services.QuitRequested && FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
+        // The player answering Yes to the quit question ends the run as asked, however short, as
+        // does a logout or a shutdown asking the game to close.
+        if (!engine.Services.QuitRequested && signals.Received is null && FramesShort(engine.Time.FrameCount, o.Frames) is { } shortRun)
             return GameApp.Refuse(stderr, shortRun, GameApp.Failure);
         return tools.Screenshot(stdout, stderr) ?? tools.Dump(engine, window.Box, stderr) ?? 0;
     }
 
-    // The window's close button or Alt+F4: no frame follows, so whatever a scene keeps on
-    // leaving (a free-play session, the totals) is kept now.
-    private static void CloseGame(Engine engine)
+    // The window's close button or Alt+F4 (or SIGTERM, SIGHUP): no frame follows, so whatever a
+    // scene keeps on leaving (a free-play session, the totals) is kept now.
+    internal static void CloseGame(Engine engine, string? signal = null)
     {
+        if (signal is not null) engine.Log.Log("closing: " + signal + " received, closing as the window's close button does");
         try
         {
             engine.Services.NotifyClosing();

@@ -28,8 +28,6 @@ public sealed class FocusLayer : Behaviour
         public bool HoldingPointer;
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, Mode> modes = new();
-
     private Mode mode = null!;
 
     /// <summary>Keys or a pad drive the game (kept from screen to screen).</summary>
@@ -106,7 +104,7 @@ public sealed class FocusLayer : Behaviour
 
     protected override void Awake()
     {
-        mode = modes.GetOrCreateValue(Engine);
+        mode = Engine.Session.Get<Mode>();
         Input.ForgetMadeInput();
         if (holdingPointer || Input.PointerHeldByMadeInput)
         {

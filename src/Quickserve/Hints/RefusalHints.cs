@@ -27,7 +27,7 @@ public sealed class RefusalHints : Behaviour
     /// <summary>The buy-candy button shakes when it can't sell.</summary>
     public Shake? buyShake;
 
-    public bool IsOn => LiveSettings.Current.Hints;
+    public bool IsOn => LiveSettings.For(Engine).Current.Hints;
 
     private GameObject? plate, grill, maker, bin;
     private PlateController? plateState;

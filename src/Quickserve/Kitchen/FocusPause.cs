@@ -21,7 +21,7 @@ public sealed class FocusPause : Behaviour
         bool focus = Input.HasFocus;
         bool lost = hadFocus && !focus;
         hadFocus = focus;
-        if (!lost || !LiveSettings.Current.PauseOnFocusLoss) return;
+        if (!lost || !LiveSettings.For(Engine).Current.PauseOnFocusLoss) return;
         if (pauseManager is null || PauseManager.isPaused || MainGameController.gameIsFinished) return;
         Debug.Log("the window lost the focus: pausing");
         pauseManager.PauseGame();

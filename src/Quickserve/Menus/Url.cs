@@ -3,5 +3,5 @@ namespace Quickserve.Menus;
 /// <summary>Opens the maker's social page.</summary>
 public sealed class Url : LinkButton
 {
-    protected override string address => LinkAddresses.socialPage;
+    protected override string address => LinkAddresses.For(Engine).socialPage;
 }

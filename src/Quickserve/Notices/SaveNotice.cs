@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Quickserve.Platform;
 
 namespace Quickserve.Notices;
@@ -19,7 +18,11 @@ public sealed class SaveNotice : Behaviour
     public float showSeconds = 8f;
     public float lineHeight = 0.46f;
 
-    private static readonly ConditionalWeakTable<Engine, HashSet<string>> toldInKitchen = new();
+    /// <summary>What the kitchen has told once in this run.</summary>
+    private sealed class ToldInKitchen
+    {
+        public readonly HashSet<string> Troubles = new();
+    }
 
     private string? shown;
     private float checkIn;
@@ -56,7 +59,7 @@ public sealed class SaveNotice : Behaviour
             Debug.Log("save notice gone: progress is saved again");
             return;
         }
-        if (onceOnly && !toldInKitchen.GetOrCreateValue(Engine).Add(trouble)) return;
+        if (onceOnly && !Engine.Session.Get<ToldInKitchen>().Troubles.Add(trouble)) return;
         shown = trouble;
         shownFor = 0;
         string text = NoticeText.Wrap(trouble, LineWidth);

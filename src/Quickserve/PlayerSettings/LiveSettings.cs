@@ -1,30 +1,31 @@
-using Quickserve.App;
 using Quickserve.Platform;
 
 namespace Quickserve.PlayerSettings;
 
 /// <summary>
-/// The settings in force for the whole run: the settings screen changes them, each change is
+/// The settings in force for one running game: the settings screen changes them, each change is
 /// saved at once and put into effect at once. Headless runs and tests get settings that live in
 /// memory only.
 /// </summary>
-public static class LiveSettings
+public sealed class LiveSettings
 {
-    private static SettingsFile? _file;
+    private SettingsFile? _file;
 
-    public static Settings Current { get; private set; } = new();
+    public static LiveSettings For(Engine engine) => engine.Session.Get<LiveSettings>();
+
+    public Settings Current { get; private set; } = new();
 
     /// <summary>Switches the window to full screen or back (the window sets it; headless there is none).</summary>
-    public static Action<bool>? SetFullscreen { get; set; }
+    public Action<bool>? SetFullscreen { get; set; }
 
     /// <summary>Turns the house cards on or off (the window's cards; headless there are none).</summary>
-    public static Action<bool>? SetAdverts { get; set; }
+    public Action<bool>? SetAdverts { get; set; }
 
     /// <summary>Told after every change has been saved and applied.</summary>
-    public static event Action<Settings>? Changed;
+    public event Action<Settings>? Changed;
 
-    /// <summary>Starts a run on these settings, saved to <paramref name="file"/> (null: kept in memory).</summary>
-    public static void Use(Settings settings, SettingsFile? file)
+    /// <summary>Starts the game on these settings, saved to <paramref name="file"/> (null: kept in memory).</summary>
+    public void Use(Settings settings, SettingsFile? file)
     {
         Current = settings;
         _file = file;
@@ -34,7 +35,7 @@ public static class LiveSettings
     }
 
     /// <summary>Changes the settings, saves them whole and applies them to <paramref name="engine"/>.</summary>
-    public static void Change(Engine engine, Action<Settings> edit)
+    public void Change(Engine engine, Action<Settings> edit)
     {
         var before = Current.Copy();
         edit(Current);
@@ -47,5 +48,5 @@ public static class LiveSettings
     }
 
     /// <summary>Saves what is in force now (the window was switched to full screen with F11, say).</summary>
-    public static void Save() => _file?.Save(Current);
+    public void Save() => _file?.Save(Current);
 }

@@ -29,17 +29,17 @@ public sealed class SettingChoice : Behaviour
     public void choose(int _index)
     {
         if (_index < 0 || _index >= options.Count) return;
-        LiveSettings.Change(Engine, s => write(s, _index));
+        LiveSettings.For(Engine).Change(Engine, s => write(s, _index));
         Debug.Log("settings: " + setting + " " + (_index < labels.Count ? labels[_index] : _index.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         show();
     }
 
-    public int Chosen => read(LiveSettings.Current);
+    public int Chosen => read(LiveSettings.For(Engine).Current);
 
     // Something else may change the setting too (F11 for full screen): the pills follow.
     private void show()
     {
-        int now = read(LiveSettings.Current);
+        int now = read(LiveSettings.For(Engine).Current);
         if (now == shown) return;
         shown = now;
         for (int i = 0; i < options.Count; i++)

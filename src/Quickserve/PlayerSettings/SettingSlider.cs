@@ -31,21 +31,21 @@ public sealed class SettingSlider : Behaviour
     private bool dragging;
     private float shown = -1;
 
-    protected override void Start() => show(read(LiveSettings.Current));
+    protected override void Start() => show(read(LiveSettings.For(Engine).Current));
 
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(0) && hitsThis(Input.MousePosition)) dragging = true;
         if (!dragging) return;
         float v = valueAt(Input.MousePosition);
-        write(LiveSettings.Current, v);
-        SettingsEffects.Apply(Engine, LiveSettings.Current);
+        write(LiveSettings.For(Engine).Current, v);
+        SettingsEffects.Apply(Engine, LiveSettings.For(Engine).Current);
         // Heard at the level being set even where the game is muted (a paused kitchen).
         Audio.Preview(PreviewSeconds);
         show(v);
         if (Input.GetMouseButton(0)) return;
         dragging = false;
-        LiveSettings.Change(Engine, s => write(s, v));
+        LiveSettings.For(Engine).Change(Engine, s => write(s, v));
         Debug.Log("settings: " + setting + " " + v.ToString("0.00", CultureInfo.InvariantCulture));
         if (preview is not null) GetComponent<AudioSource>()?.PlayOneShot(preview);
     }

@@ -58,6 +58,11 @@ public static class SettingsBoard
         OnOff(scene, root, 5, true, "dropPreview", "Drop preview", s => s.DropPreview, (s, b) => s.DropPreview = b);
         OnOff(scene, root, 6, true, "hints", "Hints", s => s.Hints, (s, b) => s.Hints = b);
         Focus.KeysCard.Row(scene, root, LeftLabelX, LeftControlX, RowY(7), LabelSize, CardCentre, CardSize);
+        // Every row's label at one size: a long one that must shrink to its room at a large text
+        // size takes the others down with it, rather than reading smaller than them.
+        var labels = new TextFitGroup();
+        foreach (var child in root.Transform.Children)
+            if (child.GameObject.Name == "label" && child.GameObject.GetComponent<TextMesh>() is { } t) t.FitGroup = labels;
     }
 
     private static readonly string[] CaptionModes = { Settings.CaptionsAuto, Settings.CaptionsOn, Settings.CaptionsOff };

@@ -33,7 +33,7 @@ public sealed class DropPreview : Behaviour
     public Delivery? Carried { get; private set; }
 
     /// <summary>Whether the frame shows: the setting, or the colour aid, which frames every target.</summary>
-    public bool IsOn => LiveSettings.Current.DropPreview || Aids.AidState.For(Engine).ColourAid;
+    public bool IsOn => LiveSettings.For(Engine).Current.DropPreview || Aids.AidState.For(Engine).ColourAid;
 
     private readonly List<GameObject> _customers = new();
     private PlateController? _plate;

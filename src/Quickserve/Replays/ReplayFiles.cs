@@ -61,9 +61,17 @@ public static class ReplayFiles
             problem = "it is larger than a replay may be";
             return null;
         }
-        if (ScriptFile.Read(path, out var lines) is { } bad)
+        // Read whole, headings and all (the input script's reader passes over comment lines).
+        if (FileKind.Problem(path, MaxBytes) is { } odd)
         {
-            problem = bad;
+            problem = odd;
+            return null;
+        }
+        List<string> lines;
+        try { lines = new List<string>(File.ReadAllLines(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
             return null;
         }
         problem = Tape.Parse(lines, out var tape);

@@ -19,15 +19,16 @@ public sealed class HubSession : Behaviour
 
     protected override void Start()
     {
-        if (!FreePlayResults.Take(Engine)) return;
-        var s = FreePlayResults.Session;
+        var results = FreePlayResults.For(Engine);
+        if (!results.Take(Engine)) return;
+        var s = results.Session;
         title.Text = "Free play";
         money.Text = SummaryText.Money(s.Money) + " this session";
         counts.Text = Counts(s);
         var top = new SavedRecords(Prefs, Debug.Log).FreePlayBest;
-        var shownBest = FreePlayResults.NewBest ? FreePlayResults.BestBefore : top;
-        best.Text = shownBest is { } b ? (FreePlayResults.NewBest ? "Best before " : "Best session ") + SummaryText.Money(b.Money) + " · " + SummaryText.Number(b.Served) + " orders" : "";
-        newBest.Text = FreePlayResults.NewBest ? "New best session!" : "";
+        var shownBest = results.NewBest ? results.BestBefore : top;
+        best.Text = shownBest is { } b ? (results.NewBest ? "Best before " : "Best session ") + SummaryText.Money(b.Money) + " · " + SummaryText.Number(b.Served) + " orders" : "";
+        newBest.Text = results.NewBest ? "New best session!" : "";
         card.SetActive(true);
     }
 

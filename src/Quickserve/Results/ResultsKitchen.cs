@@ -11,8 +11,8 @@ public static class ResultsKitchen
     // The card's centre (world units); it hangs under the end panel, so it shows with it.
     private static readonly Vector3 Card = new(4.7f, 0.3f, KitchenLayout.EndPanelDepth + 0.1f);
     private const float Front = KitchenLayout.EndPanelDepth - 0.1f;
-    private const float RowsTop = 0.55f, RowStep = 0.36f, RowLeft = 1.2f, RowRight = 8.2f;
-    private static readonly Vector3 Next = new(4.7f, -2.3f, KitchenLayout.EndPanelDepth - 0.2f);
+    private const float RowsTop = 0.62f, RowStep = 0.34f, RowLeft = 1.2f, RowRight = 8.2f;
+    private static readonly Vector3 Next = new(4.7f, -2.55f, KitchenLayout.EndPanelDepth - 0.2f);
 
     private static readonly string[] RowNames = { "Orders served", "Customers lost", "Side requests served", "Menu prices", "Time bonus", "Kitchen upgrades", "Candy bought", "Money made" };
 

@@ -205,7 +205,7 @@ public sealed class TallyKeeper : Behaviour
             records.AddToTotals(tally.AsTotals());
         });
         if (!saved) engine.Log.Log("results: the save could not be written, so this game's record was not kept");
-        if (freePlay) FreePlayResults.Left(engine, playedOn, session, bestBefore, newBest);
+        if (freePlay) FreePlayResults.For(engine).Left(playedOn, session, bestBefore, newBest);
     }
 
     private void unsubscribe()

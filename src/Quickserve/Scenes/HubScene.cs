@@ -31,7 +31,7 @@ public static class HubScene
 
         var settings = Button(scene, "SettingsButton", Palette.Teal, "Settings", new Vector2(2.55f, 3.25f), new Vector2(3.0f, 1.1f));
         settings.AddComponent(new AudioSource());
-        settings.AddComponent(new ClickBinding { onClick = () => SettingsScreen.Open(scene.Engine.Scenes), clickSound = MenuKit.ClickSound });
+        settings.AddComponent(new ClickBinding { onClick = () => SettingsScreen.Open(scene.Engine), clickSound = MenuKit.ClickSound });
         QuitPanel.Add(scene);
         Results.ResultsHub.Wire(scene);
         Daily.DailyHub.Wire(scene);

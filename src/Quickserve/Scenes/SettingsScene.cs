@@ -12,6 +12,6 @@ public static class SettingsScene
     {
         Backdrop(scene, MenuArt.Backdrop(Palette.Wall, Palette.WallDark));
         SettingsBoard.Build(scene, scene.Create("Settings"));
-        Back(scene, SettingsScreen.cameFrom);
+        Back(scene, SettingsScreen.For(scene.Engine).cameFrom);
     }
 }

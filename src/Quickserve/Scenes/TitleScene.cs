@@ -32,7 +32,7 @@ public static class TitleScene
         MenuKit.Bind(privacy, privacy.AddComponent(new Menus.UrlPolicy()).urlLinkOrWeb);
 
         var settings = MenuKit.Button(scene, "SettingsButton", "Settings", Palette.Mustard, -2.75f, -4.75f, 2.9f, 0.9f, 0.36f);
-        MenuKit.Bind(settings, () => SettingsScreen.Open(scene.Engine.Scenes));
+        MenuKit.Bind(settings, () => SettingsScreen.Open(scene.Engine));
         var quit = MenuKit.Button(scene, "QuitButton", "Quit", Palette.Tomato, 0.45f, -4.75f, 2.3f, 0.9f, 0.36f);
         var dialog = QuitPanel.Add(scene);
         MenuKit.Bind(quit, dialog.open);

@@ -4,8 +4,8 @@ namespace Quickserve.Stalls;
 
 /// <summary>
 /// Frames held up on purpose, to test what a slow frame does to what the player hears and sees:
-/// QUICKSERVE_STALL="1500:250,3000:250" holds frame 1500 and frame 3000 for 250 ms each. Unset
-/// (as players run the game) it does nothing.
+/// QUICKSERVE_STALL="1500:250,3000:250" holds frame 1500 and frame 3000 for 250 ms each (a hold
+/// of 0 ms only marks the frame in the log). Unset (as players run the game) it does nothing.
 /// </summary>
 public sealed class FrameStall
 {

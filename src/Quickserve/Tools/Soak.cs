@@ -36,7 +36,7 @@ public static class Soak
         var framesIn = new Dictionary<string, long>();
         // The events go to the file as they happen: hours of them would not fit in memory for long.
         var file = failFile ?? Path.Combine(Path.GetTempPath(), "quickserve-monkey-" + seed + "-" + Environment.ProcessId + ".txt");
-        var events = new StreamWriter(file, append: false);
+        var events = new StreamWriter(Platform.Files.WrittenFile.Open(file, Platform.Files.WriteMode.Replace));
         events.WriteLine("# Quickserve monkey, seed " + seed + ", from scene " + start + ", every event as it happened");
         monkey.Recorded = e => events.WriteLine(InputScript.Line(e));
         try

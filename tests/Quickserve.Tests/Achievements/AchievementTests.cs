@@ -15,8 +15,6 @@ namespace Quickserve.Tests.Achievements;
 [Collection("game")]
 public sealed class AchievementTests
 {
-    public AchievementTests() => LiveSettings.Use(new Settings(), null);
-
     private static Achievement Named(string title) => Array.Find(AchievementList.All, a => a.Title == title)!;
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class AidOptionTests
         Assert.Equal(0, GameApp.Run(["--headless", "--frames", "2", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
         string before = File.ReadAllText(Path.Combine(dir, Settings.FileName));
         Assert.Equal(0, GameApp.Run(["--headless", "--frames", "2", "--data-dir", dir, "--aids", "carry,captions,colour,motion,text150"], TextWriter.Null, TextWriter.Null));
-        var s = LiveSettings.Current;
+        var s = FrameRig.GameOn(dir, "--aids", "carry,captions,colour,motion,text150").Current;
         Assert.Equal((true, Settings.CaptionsOn, true, true, 150), (s.ClickToCarry, s.Captions, s.ColourAid, s.ReducedMotion, s.TextSize));
         Assert.Equal(before, File.ReadAllText(Path.Combine(dir, Settings.FileName)));
     }

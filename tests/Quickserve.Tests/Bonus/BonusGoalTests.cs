@@ -14,8 +14,6 @@ namespace Quickserve.Tests.Bonus;
 [Collection("game")]
 public sealed class BonusGoalTests
 {
-    public BonusGoalTests() => LiveSettings.Use(new Settings(), null);
-
     [Theory]
     [InlineData(BonusKind.TimeToSpare, 30, true, 29.9f, 0, 0, 0, false)]
     [InlineData(BonusKind.TimeToSpare, 30, true, 30f, 0, 0, 0, true)]

@@ -13,7 +13,6 @@ public sealed class DailyKitchenTests : IDisposable
 
     public DailyKitchenTests()
     {
-        LiveSettings.Use(new Settings(), null);
         DailyDay.Clock = () => new DateTimeOffset(_day / 10000, _day / 100 % 100, _day % 100, 12, 0, 0, TimeSpan.Zero);
     }
 

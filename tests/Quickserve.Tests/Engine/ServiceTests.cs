@@ -5,7 +5,23 @@ namespace Quickserve.Tests.Engine;
 
 public class ServiceTests
 {
+        private sealed class Kept
+    {
+        public int Value;
+    }
+
     [Fact]
+    public void A_games_session_keeps_one_of_each_kind_and_another_game_shares_none_of_it()
+    {
+        var a = new Platform.Engine(new EngineOptions { Store = new MemoryKeyValueStore() });
+        var b = new Platform.Engine(new EngineOptions { Store = new MemoryKeyValueStore() });
+        a.Session.Get<Kept>().Value = 7;
+        Assert.Same(a.Session.Get<Kept>(), a.Session.Get<Kept>());
+        Assert.Equal(7, a.Session.Get<Kept>().Value);
+        Assert.Equal(0, b.Session.Get<Kept>().Value);
+    }
+
+[Fact]
     public void Random_ranges_stay_in_bounds_and_a_seed_repeats_the_sequence()
     {
         var a = new RandomService(5);

@@ -9,12 +9,8 @@ using KitchenRig = Quickserve.Tests.Kitchen.Core.Kitchen;
 namespace Quickserve.Tests.LevelCards;
 
 [Collection("game")]
-public sealed class LevelCardTests : IDisposable
+public sealed class LevelCardTests
 {
-    public LevelCardTests() => LiveSettings.Use(new Settings(), null);
-
-    public void Dispose() => LiveSettings.Use(new Settings(), null);
-
     /// <summary>The keys the career map writes for the level.</summary>
     internal static void LevelOwnKeys(SavedState s, int number)
     {
@@ -75,13 +71,11 @@ public sealed class LevelCardTests : IDisposable
     [Fact]
     public void The_setting_off_or_keys_that_are_not_a_levels_own_start_the_game_at_once()
     {
-        LiveSettings.Current.LevelCards = false;
-        var off = new KitchenRig(s => LevelOwnKeys(s, 2));
+        var off = new KitchenRig(s => LevelOwnKeys(s, 2), settings: s => s.LevelCards = false);
         off.Host.Step(10);
         Assert.False(Card(off).isShown);
         Assert.True(off.Host.Engine.Time.TimeSinceLevelLoad > 0);
 
-        LiveSettings.Current.LevelCards = true;
         var odd = new KitchenRig(s => KitchenRig.Career(s, level: 2, goal: 300, time: 60));
         odd.Host.Step(10);
         Assert.False(Card(odd).isShown);

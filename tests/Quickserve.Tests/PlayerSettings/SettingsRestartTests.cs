@@ -31,9 +31,7 @@ public sealed class SettingsRestartTests
         File.WriteAllLines(file, script);
         Assert.Equal(0, GameApp.Run(["--headless", "--scene", SceneNames.Settings, "--input", file, "--frames", "100", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
 
-        LiveSettings.Use(new Settings(), null);
-        Assert.Equal(0, GameApp.Run(["--headless", "--frames", "2", "--data-dir", dir], TextWriter.Null, TextWriter.Null));
-        var s = LiveSettings.Current;
+        var s = FrameRig.GameOn(dir).Current;
         Assert.Equal((125, true, Settings.CaptionsOff, true, true, false), (s.TextSize, s.ColourAid, s.Captions, s.ReducedMotion, s.ClickToCarry, s.PauseOnFocusLoss));
         Assert.Equal(0.25f, s.MusicVolume, 2);
     }

@@ -73,7 +73,7 @@ public sealed class SettingsSceneTests
     {
         var screens = new List<bool>();
         var rig = new FrameRig(SceneNames.Settings);
-        LiveSettings.SetFullscreen = screens.Add;
+        LiveSettings.For(rig.Host.Engine).SetFullscreen = screens.Add;
         rig.Click("Setting-textSize-150%");
         Assert.Equal(1.5f, rig.Host.Engine.TextScale);
         rig.Click("Setting-fullscreen-On");

@@ -14,11 +14,6 @@ public sealed class ReplayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qs-replays-" + Guid.NewGuid().ToString("N"));
 
-    public ReplayTests()
-    {
-        LiveSettings.Use(new Settings(), null);
-    }
-
     public void Dispose()
     {
         ReplayPlayer.Pending = null;

@@ -103,9 +103,11 @@ public class MixerTests
     }
 
     [Fact]
-    public void Levels_set_before_the_first_sound_start_there_with_no_fade()
+    public void Levels_set_while_nothing_sounds_are_where_the_next_sound_starts()
     {
         var m = new Mixer();
+        // The device asks for samples before the game has asked for any sound.
+        Render(m, 0.1f);
         m.SetMasterVolume(0);
         m.PlayMusic(Constant("a", 0.5f, 1f));
         Assert.All(Render(m, 0.5f), v => Assert.Equal(0f, v));

@@ -79,12 +79,13 @@ public sealed class Mixer : IAudioOutput
     /// <summary>Fills <paramref name="stereo"/> (left and right interleaved) with the next samples of the mix.</summary>
     public void Render(Span<float> stereo)
     {
+        bool wasSilent = IsSilent;
         TakeRequests();
         _master.Target = _masterTarget;
         _music.Target = _musicTarget;
-        if (Rendered == 0)
+        if (wasSilent)
         {
-            // The levels set before the first sound are where it starts, not where it fades to.
+            // Levels set while nothing sounds are where the next sound starts, not where it fades to.
             _master.Value = _master.Target;
             _music.Value = _music.Target;
         }
@@ -168,6 +169,16 @@ public sealed class Mixer : IAudioOutput
         int pick = 0;
         for (int t = 1; t < _tracks.Length; t++) if (_tracks[t].Level < _tracks[pick].Level) pick = t;
         _tracks[pick] = MusicSlot.FadingIn(samples, gain, CrossfadeSeconds, Rate);
+    }
+
+    private bool IsSilent
+    {
+        get
+        {
+            foreach (var t in _tracks) if (!t.IsEmpty) return false;
+            foreach (var v in _voices) if (v.Samples is not null) return false;
+            return true;
+        }
     }
 
     /// <summary>Effects sounding now.</summary>

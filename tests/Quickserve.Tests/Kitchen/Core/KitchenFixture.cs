@@ -1,5 +1,6 @@
 using Quickserve.Kitchen;
 using Quickserve.Platform;
+using Quickserve.PlayerSettings;
 using Quickserve.SavedStates;
 using Quickserve.Scenes;
 using Quickserve.Scenes.Kitchen;
@@ -9,11 +10,12 @@ namespace Quickserve.Tests.Kitchen.Core;
 /// <summary>The real kitchen scene on a headless host, with its saved state prepared first.</summary>
 internal sealed class Kitchen
 {
-    public Kitchen(Action<SavedState>? prepare = null, int seed = 1, IKeyValueStore? store = null, float dt = 0.02f)
+    public Kitchen(Action<SavedState>? prepare = null, int seed = 1, IKeyValueStore? store = null, float dt = 0.02f, Action<Settings>? settings = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         prepare?.Invoke(new SavedState(Store));
         Host = new HeadlessHost(new EngineOptions { Seed = seed, Store = Store }) { FixedDeltaTime = dt };
+        settings?.Invoke(LiveSettings.For(Host.Engine).Current);
         SceneCatalog.RegisterAll(Host.Engine.Scenes);
         Host.Load(SceneNames.Kitchen);
     }

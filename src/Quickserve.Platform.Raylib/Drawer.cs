@@ -109,6 +109,7 @@ internal sealed unsafe class Drawer : IDisposable
                 bool ended = _lastScene is not null;
                 _lastScene = scene;
                 GpuTextures.SceneStarts(scene);
+                PicturesAhead.SceneStarts();
                 _handBackAfterFirstFrame = true;
                 if (ended) HandBack();
             }

@@ -14,7 +14,16 @@ internal static class PicturesAhead
 
     private static readonly HashSet<Texture> Painting = new();
     private static readonly Queue<Texture> Queue = new();
+    private static readonly List<Texture> Waiting = new();
+    private static long _waitingPixels;
     private static bool _working;
+
+    /// <summary>
+    /// Pixels painted ahead and not uploaded yet beyond which the worker waits for the uploads:
+    /// painted much further ahead than they go up, a scene's pictures would all be in memory at
+    /// once, more than when each was painted just before its upload.
+    /// </summary>
+    public const long MostWaiting = 1_000_000;
     private static long _uploaded;
 
     private static bool _unlimited;
@@ -47,14 +56,49 @@ internal static class PicturesAhead
                 GpuTextures.Keep(h);
                 return h;
             }
-            return GpuTextures.Get(texture, minScale, maxScale);
+            return Uploaded(texture, GpuTextures.Get(texture, minScale, maxScale));
         }
         if (texture.BackendHandle is null && (!texture.IsMade || IsBeingPainted(texture)))
         {
             PaintSoon(texture);
             return null;
         }
-        return Spend(texture) ? GpuTextures.Get(texture, minScale, maxScale) : null;
+        return Spend(texture) ? Uploaded(texture, GpuTextures.Get(texture, minScale, maxScale)) : null;
+    }
+
+    /// <summary>A picture painted ahead is up: the worker may paint further.</summary>
+    private static GpuTextures.Handle Uploaded(Texture t, GpuTextures.Handle h)
+    {
+        bool start;
+        lock (Painting)
+        {
+            if (Waiting.Remove(t)) _waitingPixels -= (long)t.Width * t.Height;
+            start = !_working && Queue.Count > 0 && _waitingPixels < MostWaiting;
+            if (start) _working = true;
+        }
+        if (start) ThreadPool.UnsafeQueueUserWorkItem(static _ => Work(), null);
+        return h;
+    }
+
+    /// <summary>
+    /// A new scene: pictures painted ahead for the one before and never drawn are let go (painted
+    /// again if they are ever drawn), and the worker no longer waits for their uploads.
+    /// </summary>
+    public static void SceneStarts()
+    {
+        bool start;
+        lock (Painting)
+        {
+            foreach (var t in Waiting)
+            {
+                if (t.BackendHandle is null) t.ForgetImage();
+            }
+            Waiting.Clear();
+            _waitingPixels = 0;
+            start = !_working && Queue.Count > 0;
+            if (start) _working = true;
+        }
+        if (start) ThreadPool.UnsafeQueueUserWorkItem(static _ => Work(), null);
     }
 
     private static bool IsBeingPainted(Texture t)
@@ -94,7 +138,7 @@ internal static class PicturesAhead
             Texture t;
             lock (Painting)
             {
-                if (!Queue.TryDequeue(out t!))
+                if (_waitingPixels >= MostWaiting || !Queue.TryDequeue(out t!))
                 {
                     _working = false;
                     return;
@@ -103,7 +147,15 @@ internal static class PicturesAhead
             try { GpuTextures.PremultiplyAhead(t.GetImage()); }
             finally
             {
-                lock (Painting) Painting.Remove(t);
+                lock (Painting)
+                {
+                    Painting.Remove(t);
+                    if (t.BackendHandle is null)
+                    {
+                        Waiting.Add(t);
+                        _waitingPixels += (long)t.Width * t.Height;
+                    }
+                }
             }
         }
     }

@@ -104,4 +104,46 @@ public sealed class DropPreviewTests
         Assert.Same(c, preview.Receiver?.GameObject);
         Assert.Equal(on, rig.Find("DropPreviewFrame").ActiveSelf);
     }
+
+    /// <summary>
+    /// Keys and a pad carry the plate too: whichever seat's key is pressed, with the mouse moved
+    /// across the counter meanwhile, the customer framed in the frame before the plate is let go
+    /// is the one that takes it.
+    /// </summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    public void Keys_carry_to_the_framed_customer(int seed)
+    {
+        var rig = new FrameRig(SceneNames.Kitchen, seed: seed);
+        var host = rig.Host;
+        var preview = rig.Find(DropPreview.ObjectName).GetComponent<DropPreview>()!;
+        host.StepSeconds(40);
+        int served = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            var seated = Customers(host).Where(c => c.isOnSeat && !c.isLeaving).ToList();
+            if (seated.Count == 0) { host.StepSeconds(5); continue; }
+            var seat = Key.F1 + seated[round % seated.Count].mySeat;
+            Tests.Focus.FocusRig.Keys(host, Key.Digit1, Key.Enter);
+            host.Move(host.ScreenOf(new Vector3(-6 + 4 * round, 1, 0)));
+            host.Key(seat);
+            var before = Customers(host).ToDictionary(c => c, c => c.moodIndex);
+            CustomerController? framedBefore = null, framed = null;
+            for (int f = 0; f < 20 && MainGameController.deliveryQueueItems > 0; f++)
+            {
+                framedBefore = framed;
+                host.Step();
+                framed = preview.Receiver;
+            }
+            if (MainGameController.deliveryQueueItems > 0) continue; // nobody in that seat: nothing carried
+            var turned = before.Keys.Where(c => c.moodIndex == 3 && before[c] != 3).ToList();
+            Assert.Single(turned);
+            Assert.Same(turned[0], framedBefore);
+            served++;
+            host.StepSeconds(12);
+        }
+        Assert.True(served > 0, "no seat was ever taken");
+    }
 }

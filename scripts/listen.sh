@@ -91,6 +91,7 @@ effects_off() { mkdir -p "$tmp/$1"; echo '{ "soundVolume": 0 }' >"$tmp/$1/settin
 if want kitchen; then
 # A hold of 0 ms at frame 3040 only marks it in the log: a payment after it may be cut off by
 # the end of the recording, so only those before it must be found.
+( sleep 15; pactl list sink-inputs >"$tmp/inputs.txt" 2>&1 || true ) &
 QUICKSERVE_STALL="1000:250,2000:250,3040:0" run kitchen 48000 3100 --scene Game-c# --autoplay
 paid=$(sed '/^frame 3040 held/q' "$tmp/kitchen.log" | grep -c '^FinalMoney: ' || true)
 held=$(grep -c '^frame [0-9]* held for 250 ms' "$tmp/kitchen.log" || true)
@@ -98,6 +99,8 @@ held=$(grep -c '^frame [0-9]* held for 250 ms' "$tmp/kitchen.log" || true)
 [ "$paid" -gt 0 ] || { echo "listen: kitchen: the bot was paid for nothing"; exit 1; }
 check kitchen 48000 --max-gaps 0 --max-true-peak -1 --clip order-ok "$paid"
 echo "listen: kitchen: $paid payments in the log (before the last second), $held frames held 250 ms; $(grep '^sound device open' "$tmp/kitchen.log")"
+latency=$(grep -E 'Buffer Latency|Sink Latency' "$tmp/inputs.txt" | sed 's/^[[:space:]]*//' | paste -sd',' || true)
+echo "listen: kitchen: the game's stream in PulseAudio: ${latency:-latency not reported}"
 fi
 
 # The tunes alone at the default music level: the kitchen's, then the menus' from the title on.

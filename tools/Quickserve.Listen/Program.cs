@@ -22,9 +22,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == "clips") return ClipLevels.Print();
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: listen FILE RATE [--max-gaps N] [--lufs TARGET TOL] [--max-true-peak DB] [--clip NAME MIN] [--pause]");
+            Console.Error.WriteLine("usage: listen FILE RATE [--max-gaps N] [--lufs TARGET TOL] [--max-true-peak DB] [--clip NAME MIN] [--pause] [--silent]\n       listen clips    (each of the game's sounds: length, loudness, true peak)");
             return 2;
         }
         var rec = Recording.Load(args[0], int.Parse(args[1], CultureInfo.InvariantCulture));

@@ -336,14 +336,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         value = default;
         {
             using var cmd = db.CreateCommand();
-            cmd.CommandText = "SELECT kind, int_value, text_value FROM entries WHERE key = $key";
+            // A text far longer than any the game writes is not fetched at all: its length is enough to know.
+            cmd.CommandText = "SELECT kind, int_value, CASE WHEN octet_length(text_value) <= $most THEN text_value END, octet_length(text_value) " +
+                "FROM entries WHERE key = $key";
             cmd.Parameters.AddWithValue("$key", key);
+            cmd.Parameters.AddWithValue("$most", MaxTextLength * 4);
             using var reader = cmd.ExecuteReader();
             if (!reader.Read()) return false;
-            value = reader.GetInt32(0) == KindText ? StoredValue.Of(reader.GetString(2)) : StoredValue.Of(reader.GetInt32(1));
-            if (value.IsText && value.Text.Length > MaxTextLength)
+            value = reader.GetInt32(0) != KindText ? StoredValue.Of(reader.GetInt32(1)) : StoredValue.Of(reader.IsDBNull(2) ? "" : reader.GetString(2));
+            if (value.IsText && (reader.IsDBNull(2) || value.Text.Length > MaxTextLength))
             {
-                _reports.TellOnce("long " + key, $"save store: \"{key}\" in {FilePath} holds a text of {value.Text.Length} characters, " +
+                _reports.TellOnce("long " + key, $"save store: \"{key}\" in {FilePath} holds a text of {reader.GetInt64(3)} bytes, " +
                     "far longer than any the game writes; it reads as empty.");
                 value = StoredValue.Of("");
             }

@@ -62,7 +62,7 @@ public sealed class PlayInput : IFrameInput
             }
             if (InputScript.Parse(lines, out var parsed) is { } scriptError)
             {
-                stderr.WriteLine("quickserve: --input " + o.InputFile + ": " + scriptError);
+                stderr.WriteLine("quickserve: --input " + LogText.Outside(o.InputFile) + ": " + scriptError);
                 return null;
             }
             script = parsed;

@@ -15,8 +15,14 @@ public static class Synth
     {
         float length = 0;
         foreach (var n in notes) length = MathF.Max(length, n.Start + n.Length);
-        return new AudioClip(name, length, () => Render(notes, length));
+        return new AudioClip(name, length, () => Render(notes, length)) { Gain = EffectGain };
     }
+
+    /// <summary>
+    /// Effects play 3 dB over their samples (which stay under full scale), so they stand clear of
+    /// the music at the default settings; the mixer's limiter takes the rare peak that would clip.
+    /// </summary>
+    public static readonly float EffectGain = MathF.Pow(10f, 3f / 20f);
 
     public static float[] Render(Note[] notes, float length)
     {

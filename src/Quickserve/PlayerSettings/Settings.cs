@@ -116,9 +116,16 @@ public sealed class Settings
         return firstProblem;
     }
 
+    /// <summary>
+    /// An entry of a newer version, kept as strict JSON: its text as read may hold comments and
+    /// trailing commas, which this reader lets by but a strict one would not. A name given twice keeps the last.
+    /// </summary>
     private static string? Keep(Settings s, JsonProperty p)
     {
-        s._unknown.Add(new(p.Name, p.Value.GetRawText()));
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms)) p.Value.WriteTo(w);
+        s._unknown.RemoveAll(u => u.Key == p.Name);
+        s._unknown.Add(new(p.Name, System.Text.Encoding.UTF8.GetString(ms.ToArray())));
         return null;
     }
 

@@ -32,15 +32,17 @@ public sealed class InputScript
 
     /// <summary>Null when every line is good; otherwise the first bad line's number and what is wrong.</summary>
     public static string? Parse(IEnumerable<string> lines, out InputScript script)
+        => Parse(lines.Select((text, i) => (i + 1, text)), out script);
+
+    /// <summary>The same for lines that carry their own numbers (a file's comments and blank lines left out).</summary>
+    public static string? Parse(IEnumerable<(int Number, string Text)> lines, out InputScript script)
     {
         var events = new List<InputEvent>();
         var times = new List<(long, float)>();
         var timed = new HashSet<long>();
         script = new InputScript(events, times);
-        int number = 0;
-        foreach (var raw in lines)
+        foreach (var (number, raw) in lines)
         {
-            number++;
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -49,12 +51,12 @@ public sealed class InputScript
                 float seconds = 0;
                 var timeError = ParseFrame(parts[0], out long at) ?? RecordedFrameTime.Parse(parts, out seconds)
                     ?? (timed.Add(at) ? null : "frame " + parts[0] + " already has a frame time");
-                if (timeError is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + timeError + " (\"" + line + "\")";
+                if (timeError is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + LogText.Clean(timeError) + " (\"" + LogText.Outside(line) + "\")";
                 times.Add((at, seconds));
                 continue;
             }
             var error = ParseLine(line, out var e);
-            if (error is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + error + " (\"" + line + "\")";
+            if (error is not null) return "line " + number.ToString(CultureInfo.InvariantCulture) + ": " + LogText.Clean(error) + " (\"" + LogText.Outside(line) + "\")";
             if (e.Kind == InputEventKind.PadPress)
             {
                 // Down on that frame, up on the next.
@@ -110,7 +112,7 @@ public sealed class InputScript
         if (kind is InputEventKind.Key or InputEventKind.KeyDown or InputEventKind.KeyUp)
         {
             if (parts.Length != 3) return parts[1] + " wants one key name";
-            if (!Enum.TryParse(parts[2], ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || int.TryParse(parts[2], out _))
+            if (!ScriptWords.TryName(parts[2], out Key key) || key == Key.None)
                 return "unknown key \"" + parts[2] + "\"";
             e = new InputEvent(frame, kind, null, key);
             return null;
@@ -146,7 +148,7 @@ public sealed class InputScript
                 break;
             case "down" or "up" or "press":
                 if (parts.Length != 5) return "pad " + what + " wants one button name";
-                if (!Enum.TryParse(parts[4], ignoreCase: true, out PadButton b) || b == PadButton.None || !Enum.IsDefined(b) || int.TryParse(parts[4], out _))
+                if (!ScriptWords.TryName(parts[4], out PadButton b) || b == PadButton.None)
                     return "unknown pad button \"" + parts[4] + "\"";
                 pe = new PadEvent(pad, what == "up" ? PadEventKind.Up : PadEventKind.Down, b);
                 if (what == "press")
@@ -157,7 +159,7 @@ public sealed class InputScript
                 break;
             case "axis":
                 if (parts.Length != 6) return "pad axis wants an axis name and a value";
-                if (!Enum.TryParse(parts[4], ignoreCase: true, out PadAxis a) || !Enum.IsDefined(a) || int.TryParse(parts[4], out _))
+                if (!ScriptWords.TryName(parts[4], out PadAxis a))
                     return "unknown pad axis \"" + parts[4] + "\"";
                 if (!float.TryParse(parts[5], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < -1 || v > 1)
                     return "the axis value must be a number from -1 to 1";

@@ -94,7 +94,7 @@ public sealed class BadSaveTests : IDisposable
         var saved = new SavedState(store);
         Assert.Equal("", saved.GameMode);
         Assert.Equal("", saved.GameMode);
-        Assert.Contains("holds a text of 1048576 characters", Assert.Single(reports));
+        Assert.Contains("holds a text of 1048576 bytes", Assert.Single(reports));
     }
 
     /// <summary>Puts the damage in place; the damaged file's bytes when it should be kept aside as it was.</summary>

@@ -51,13 +51,17 @@ public sealed class SettingsFileTests
     public void Settings_of_a_newer_version_survive_a_save_and_every_setting_reads_back()
     {
         var dir = Folder();
-        File.WriteAllText(Path.Combine(dir, Settings.FileName), "{ \"shaderQuality\": \"high\" }");
+        // Comments and trailing commas are read, but written back as strict JSON; a name given twice keeps the last.
+        File.WriteAllText(Path.Combine(dir, Settings.FileName),
+            "{ \"shaderQuality\": \"high\", \"layout\": [1, /* two */ 2,], \"layout\": { \"rows\": 3, }, }");
         var file = new SettingsFile(dir, _ => { });
         var s = file.Load();
         s.MusicVolume = 0.25f; s.SoundVolume = 0.5f; s.Fullscreen = true; s.PauseOnFocusLoss = false; s.ClickToCarry = true;
         s.TextSize = 150; s.ColourAid = true; s.Captions = Settings.CaptionsOff; s.ReducedMotion = true;
         Assert.True(file.Save(s));
-        Assert.Equal("high", Saved(dir).GetProperty("shaderQuality").GetString());
+        Assert.Equal("high", Saved(dir).GetProperty("shaderQuality").GetString()); // Saved reads strictly
+        Assert.Equal(3, Saved(dir).GetProperty("layout").GetProperty("rows").GetInt32());
+        Assert.Single(Saved(dir).EnumerateObject(), p => p.Name == "layout");
         Assert.Null(Settings.Parse(File.ReadAllText(file.Path), out var back));
         Assert.Equal(s.ToJson(), back.ToJson());
     }

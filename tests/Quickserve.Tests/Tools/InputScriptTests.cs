@@ -40,6 +40,9 @@ public sealed class InputScriptTests
     [InlineData("5 key", 1, "wants one key name")]
     [InlineData("\n\n5 key Banana", 3, "unknown key \"Banana\"")]
     [InlineData("5 keydown 3", 1, "unknown key")]
+    [InlineData("5 key A,B", 1, "unknown key \"A,B\"")] // A's and B's values combined are another key
+    [InlineData("5 keyup Escape,Enter", 1, "unknown key")]
+    [InlineData("5 key \u001b[2J", 1, "unknown key \"\\u001b[2J\"")] // control bytes echoed escaped, never raw
     [InlineData("12", 1, "expected a frame and an event")]
     [InlineData("5 dt -0.02", 1, "a frame time must be seconds from 0 to 0.1")]
     [InlineData("5 dt NaN", 1, "a frame time must be seconds from 0 to 0.1")]

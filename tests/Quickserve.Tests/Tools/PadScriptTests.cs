@@ -30,6 +30,7 @@ public sealed class PadScriptTests
     [InlineData("5 pad 0 down", "wants one button name")]
     [InlineData("5 pad 0 down Turbo", "unknown pad button \"Turbo\"")]
     [InlineData("5 pad 0 up 3", "unknown pad button")]
+    [InlineData("5 pad 0 down A,B", "unknown pad button \"A,B\"")]
     [InlineData("5 pad 0 axis LeftX", "wants an axis name and a value")]
     [InlineData("5 pad 0 axis Tilt 0.5", "unknown pad axis \"Tilt\"")]
     [InlineData("5 pad 0 axis LeftX 1.5", "from -1 to 1")]

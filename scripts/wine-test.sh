@@ -20,6 +20,7 @@ setup=dist/quickserve-win-x64-setup.exe
 for tool in wine xvfb-run xdotool unzip; do
   command -v "$tool" >/dev/null 2>&1 || { echo "wine-test: $tool is needed (Debian: apt-get install wine wine64 xvfb xdotool unzip)" >&2; exit 1; }
 done
+fail() { echo "wine-test: $*" >&2; exit 1; }
 out=${1:-}
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
@@ -34,14 +35,15 @@ export WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml=;winealsa.drv,winepulse.d
 unset CI
 if [ ! -f "$WINEPREFIX/system.reg" ]; then
   echo "wine-test: making the Wine prefix $WINEPREFIX (once)"
+  mkdir -p "$(dirname "$WINEPREFIX")" # Wine makes the prefix's own folder, not the ones above it
   wineboot -i >/dev/null 2>&1 || true
   wineserver -w
+  [ -f "$WINEPREFIX/system.reg" ] || fail "wineboot made no prefix in $WINEPREFIX"
 fi
 user=$(whoami)
 local_app="$WINEPREFIX/drive_c/users/$user/AppData/Local"
 rm -rf "$local_app/Quickserve" "$local_app/Programs/Quickserve" "$WINEPREFIX/drive_c/users/$user/.local/share/quickserve"
 
-fail() { echo "wine-test: $*" >&2; exit 1; }
 winpath() { local p; p=$(realpath -m "$1"); printf 'Z:%s' "${p//\//\\}"; }
 
 # The zip unpacked where a player might: spaces and letters beyond ASCII in the path.

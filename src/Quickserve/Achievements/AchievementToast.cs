@@ -30,6 +30,8 @@ public sealed class AchievementToast : Behaviour
     protected override void Awake()
     {
         banner?.SetActive(false);
+        // A playback earns nothing: it is a game already played.
+        if (Replays.ReplayPlayer.In(Engine) is not null) return;
         if (tally is null) check();
         else
         {

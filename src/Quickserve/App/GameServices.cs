@@ -60,6 +60,8 @@ public sealed class GameServices : IDisposable
         links.storePage = settings.StorePage;
         links.socialPage = settings.SocialPage;
         links.privacyPolicy = settings.PrivacyPolicy;
+        // The best runs are kept beside the save.
+        Replays.ReplayFiles.Use(engine, Path.Combine(folder, Replays.ReplayFiles.FolderName));
         // Someone watching the bot play isn't touching anything: the screen stays on for them.
         if (botPlays) engine.Services.KeepScreenOn = true;
         SettingsEffects.Apply(engine, settings);

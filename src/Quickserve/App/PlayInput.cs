@@ -15,6 +15,7 @@ public sealed class PlayInput : IFrameInput
     private Func<bool>? _cardShown;
     private Action? _dismiss;
     private Action<string>? _load;
+    private Engine? _engine;
 
     public InputScript? Script { get; private init; }
     public IAutoplay? Bot { get; private init; }
@@ -32,7 +33,7 @@ public sealed class PlayInput : IFrameInput
     public bool ByHand => Script is null && Bot is null;
 
     /// <summary>A recording's frame times, stepped by in place of the measured ones.</summary>
-    public Func<long, float?>? RecordedTime => Script is null ? null : Script.FrameTime;
+    public Func<long, float?>? RecordedTime => f => (_engine is { } e ? Replays.ReplayPlayer.In(e)?.StepTime : null) ?? Script?.FrameTime(f);
 
     /// <summary>The bot and the script the options ask for: null when one of them can't be had (said on <paramref name="stderr"/>).</summary>
     public static PlayInput? Read(ProgramOptions o, TextWriter stderr)
@@ -76,6 +77,7 @@ public sealed class PlayInput : IFrameInput
         Demo = ByHand && o.RecordFile is null ? new TitleDemo() : null;
         House = house;
         if (box is not null) Box = box;
+        _engine = engine;
         _load = name => engine.LoadNow(name);
         if (house is not null)
         {
@@ -86,6 +88,7 @@ public sealed class PlayInput : IFrameInput
 
     public void BeforeStep(Engine engine)
     {
+        Replays.ReplayPlayer.In(engine)?.BeforeStep(engine);
         Script?.Apply(engine.Time.FrameCount + 1, engine.Input, Box(), _cardShown, _dismiss, _load);
         House?.HoldTime(engine.Time);
         if (House is not { IsShown: true }) Bot?.BeforeStep(engine);

@@ -80,6 +80,8 @@ public static class WindowRun
         var stall = Stalls.FrameStall.Parse(Environment.GetEnvironmentVariable(Stalls.FrameStall.Variable));
         if (stall is not null) driver.AfterFrame += () => stall.Hold(engine.Time.FrameCount, log);
         tools.Attach(driver);
+        // A playback's kitchen gets the recording's input only; the player's goes to its controls.
+        driver.BeforeFrame += () => window.FeedRealInput = Replays.ReplayWindowInput.BeforeFrame(engine, window.Box, play.ByHand);
         driver.AfterFrame += () =>
         {
             if (sound.Arrived() is { } late) Attach(late);

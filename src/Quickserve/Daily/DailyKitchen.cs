@@ -16,25 +16,27 @@ public static class DailyKitchen
     /// <summary>How long the daily kitchen runs, in seconds of game time.</summary>
     public const int Seconds = 180;
 
-    /// <summary>The day being played, or null when the kitchen is an ordinary one.</summary>
-    public static int? Day { get; private set; }
+    // The day chosen on the hub, with the engine it was chosen in: another run in the same
+    // process (a replay of a soak, a test) starts with none.
+    private static (WeakReference<Engine> engine, int day)? _chosen;
+
+    /// <summary>The day being played in <paramref name="engine"/>, or null when its kitchen is an ordinary one.</summary>
+    public static int? DayOf(Engine engine)
+        => _chosen is { } c && c.engine.TryGetTarget(out var e) && ReferenceEquals(e, engine) ? c.day : null;
 
     /// <summary>From the hub: free play on today's kitchen.</summary>
     public static void Start(Engine engine)
     {
-        Day = DailyDay.Today();
+        int day = DailyDay.Today();
+        _chosen = (new WeakReference<Engine>(engine), day);
         new SavedState(engine.Store).GameMode = SavedState.FreePlay;
-        engine.Log.Log("daily kitchen: " + DailyDay.Shown(Day.Value));
+        engine.Log.Log("daily kitchen: " + DailyDay.Shown(day));
         engine.Scenes.LoadScene(SceneNames.Kitchen);
     }
 
-    /// <summary>Before the kitchen's objects are made: the day's seed, so its customers are everyone's.</summary>
-    public static void Prepare(Scene scene)
-    {
-        if (Day is not { } day) return;
-        scene.Engine.Random.Reseed(DailyDay.Seed(day));
-    }
+    /// <summary>The seed of the kitchen about to be made: the day's, so its customers are everyone's; null for an ordinary kitchen.</summary>
+    public static int? SeedFor(Engine engine) => DayOf(engine) is { } day ? DailyDay.Seed(day) : null;
 
     /// <summary>The hub is built: whatever kitchen comes next is an ordinary one unless the daily is chosen again.</summary>
-    public static void Forget() => Day = null;
+    public static void Forget() => _chosen = null;
 }

@@ -23,12 +23,15 @@ public sealed class DailyRun : Behaviour
     public DailyTry kind;
     public bool over, kept;
 
+    /// <summary>Set when the scored try's money is the best daily kitchen so far.</summary>
+    public bool newBest;
+
     private int shownSeconds = -1;
 
     protected override void Awake()
     {
         card?.SetActive(false);
-        if (DailyKitchen.Day is not { } d)
+        if (DailyKitchen.DayOf(Engine) is not { } d)
         {
             clock?.GameObject.SetActive(false);
             return;
@@ -72,6 +75,7 @@ public sealed class DailyRun : Behaviour
         var records = new DailyRecords(Prefs, Debug.Log);
         bool newBest = false;
         if (scored) newBest = keep(made);
+        this.newBest = newBest;
         Debug.Log("daily kitchen: " + DailyDay.Shown(day) + " made " + SummaryText.Money(made) + (scored ? "" : " (practice)"));
         records = new DailyRecords(Prefs, Debug.Log);
         if (title is not null) title.Text = "Daily kitchen · " + DailyDay.Shown(day);

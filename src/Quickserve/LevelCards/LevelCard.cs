@@ -30,7 +30,8 @@ public sealed class LevelCard : Behaviour
     {
         var saved = new SavedState(Prefs);
         level = saved.GameMode == MainGameController.CareerMode ? BonusKeeper.LevelOf(saved) : 0;
-        if (level == 0 || !LiveSettings.For(Engine).Current.LevelCards)
+        // A playback starts where the recorded game's time started: after the card.
+        if (level == 0 || !LiveSettings.For(Engine).Current.LevelCards || Replays.ReplayPlayer.In(Engine) is not null)
         {
             card?.SetActive(false);
             return;

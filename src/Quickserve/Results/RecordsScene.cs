@@ -54,6 +54,7 @@ public static class RecordsScene
         Bonus.BonusRecordsRows.Wire(scene);
         Daily.DailyRecordsLines.Wire(scene);
         Achievements.AchievementsScene.AddButton(scene);
+        Replays.ReplayButtons.Wire(scene);
     }
 
     private static void Heading(Scene scene, GameObject card, string text, float y)

@@ -18,6 +18,11 @@ public static class SceneCatalog
             KitchenScene.Build(s);
             FocusLayer.AddTo(s, new KitchenTargets(), startPauses: true);
         });
+        scenes.Register(Replays.ReplayPlayer.SceneName, s =>
+        {
+            Replays.ReplayPlayer.Build(s);
+            if (Replays.ReplayPlayer.In(s.Engine) is not null) FocusLayer.AddTo(s, new KitchenTargets(), startPauses: true);
+        });
         scenes.Register(SceneNames.CareerMap, WithFocus(CareerMapScene.Build));
         scenes.Register(SceneNames.Shop, WithFocus(ShopScene.Build));
         scenes.Register(SceneNames.CoinPacks, WithFocus(CoinPackScene.Build));

@@ -94,7 +94,7 @@ public sealed class DailyKitchenTests : IDisposable
 
         Click(host, DailyRun.MenuButton);
         Assert.Equal(SceneNames.Hub, host.Scene.Name);
-        Assert.Null(DailyKitchen.Day);
+        Assert.Null(DailyKitchen.DayOf(host.Engine));
         Assert.StartsWith("Played today: $640", host.Find("DailyNote")!.GetComponent<TextMesh>()!.Text);
     }
 

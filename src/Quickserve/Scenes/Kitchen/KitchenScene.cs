@@ -7,7 +7,7 @@ public static class KitchenScene
 {
     public static void Build(Scene scene)
     {
-        Daily.DailyKitchen.Prepare(scene);
+        int seed = Replays.KitchenSeed.Prepare(scene, Replays.ReplayPlayer.In(scene.Engine)?.Tape.Seed ?? Daily.DailyKitchen.SeedFor(scene.Engine));
         var kitchen = new KitchenContext(scene);
         KitchenCore.Build(kitchen);
         KitchenStations.Wire(kitchen);
@@ -17,6 +17,7 @@ public static class KitchenScene
         LevelCards.LevelCardKitchen.Wire(kitchen);
         Daily.DailyRunKitchen.Wire(kitchen);
         Achievements.AchievementBanner.AddToKitchen(kitchen);
+        Replays.KitchenTape.Wire(kitchen, seed);
         PlayerSettings.KitchenSettings.Wire(kitchen);
         KitchenFrame.Wire(kitchen);
         Aids.KitchenAids.Wire(kitchen);

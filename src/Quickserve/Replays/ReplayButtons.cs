@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quickserve.Art;
+using Quickserve.Platform;
+using Quickserve.Scenes;
+using static Quickserve.Scenes.MenuSceneParts;
+
+namespace Quickserve.Replays;
+
+/// <summary>
+/// On the records screen: a play button by each level whose best run is kept (and by the daily
+/// kitchen's best). A run recorded by another version says so instead; one that can't be read is
+/// said in the log and left out.
+/// </summary>
+public static class ReplayButtons
+{
+    private const float ButtonX = 1.5f, ButtonSize = 0.46f;
+
+    public static void Wire(Scene scene)
+    {
+        var log = scene.Engine.Log;
+        for (int n = 1; n <= Content.CareerLevels.All.Length; n++)
+        {
+            if (scene.FindByName("record-" + n + "-name") is not { } name || name.Transform.Parent?.GameObject is not { } card) continue;
+            float y = name.Transform.LocalPosition.Y * card.Transform.LocalScale.Y;
+            Add(scene, card, n, new Vector2(ButtonX, y + 0.02f), log);
+        }
+        if (scene.FindByName("dailyBest") is { } daily && daily.Transform.Parent?.GameObject is { } totals)
+            Add(scene, totals, 0, new Vector2(3.75f, daily.Transform.LocalPosition.Y * totals.Transform.LocalScale.Y), log);
+    }
+
+    private static void Add(Scene scene, GameObject card, int level, Vector2 at, DebugLog log)
+    {
+        var tape = ReplayFiles.Read(scene.Engine, level, out var problem);
+        if (problem is not null) log.Log("replays: " + ReplayFiles.Name(level) + " can't be played: " + problem);
+        if (tape is null) return;
+        if (!tape.Ours)
+        {
+            var old = Text(scene, "replay-" + level + "-old", "older run", at, 0.22f, Color.FromHex(0x8A4A26), card, -0.35f).GetComponent<TextMesh>()!;
+            old.Outline = Color.Clear;
+            return;
+        }
+        var button = Picture(scene, "replay-" + level, UiArt.RoundButton(Palette.Teal), at, new Vector2(ButtonSize, ButtonSize), -0.35f, card);
+        button.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
+        Picture(scene, "glyph", SideArt.PlayTriangle(), Vector2.Zero, new Vector2(ButtonSize * 0.8f, ButtonSize * 0.8f), -0.05f, button);
+        button.AddComponent(new AudioSource());
+        MenuKit.Bind(button, () =>
+        {
+            ReplayPlayer.Pending = tape;
+            ReplayPlayer.BackTo = Results.RecordsScene.Name;
+            scene.Engine.Scenes.LoadScene(ReplayPlayer.SceneName);
+        });
+    }
+}

@@ -14,6 +14,9 @@ const string Usage = """
       package [--quick]      under a display: the player's package (built first) beside the bare window,
                              JIT and compiled: start-up, peak memory, CPU time of a busy kitchen
       diff A.png B.png [D.png]  how two screenshots differ, channel by channel (D: where, scaled up)
+      career [--frames N] [--window WxH] [--game DLL] [--other DLL] [--out DIR]
+                             under a display: frame times of a bot career beside the bare window
+                             (and another build of the game), run at the same time (default 30000 frames, 1280x720)
       bars SHOT.png          whether a screenshot is the 16:9 picture with black bars for its size (exit 1 if not)
     """;
 if (args.Length == 0)
@@ -57,6 +60,30 @@ switch (args[0])
         return 0;
     case "diff" when args.Length is 3 or 4:
         return ScreenDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null);
+    case "career":
+        Programs.Build();
+        int careerFrames = 30_000;
+        string careerWindow = "1280x720", careerOut = Path.Combine(Path.GetTempPath(), "quickserve-career");
+        string? other = null;
+        string careerGame = Programs.GameDll;
+        for (int i = 1; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--frames": careerFrames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--window": careerWindow = args[i + 1]; break;
+                case "--other": other = Path.GetFullPath(args[i + 1]); break;
+                case "--game": careerGame = Path.GetFullPath(args[i + 1]); break;
+                case "--out": careerOut = args[i + 1]; break;
+            }
+        }
+        Console.WriteLine("load before: " + File.ReadAllText("/proc/loadavg").Trim());
+        var career = CareerFrames.Measure(careerFrames, careerWindow, careerGame, other, careerOut);
+        Console.WriteLine("load after: " + File.ReadAllText("/proc/loadavg").Trim() + " (" + Environment.ProcessorCount + " processors)");
+        foreach (var f in career) Console.WriteLine(careerWindow + " " + CareerFrames.Describe(f));
+        var bareRun = career[^1];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{careerWindow} the game's worst frame {career[0].WorstMs / bareRun.WorstMs:0.00}x the bare window's, p99.9 {career[0].P999Ms / bareRun.P999Ms:0.00}x"));
+        return 0;
     case "bars" when args.Length == 2:
         return LetterboxCheck.Run(args[1]);
     case "bdn":

@@ -1,3 +1,4 @@
+using Quickserve.Platform.Raylib.Preparing;
 using Raylib_cs;
 
 namespace Quickserve.Platform.Raylib;
@@ -20,6 +21,8 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     private Drawer? _drawer;
     private OverlayPainter? _painter;
     private string? _screenshotPath, _wholePath;
+    private bool _overlayOnScreen;
+    private int _overlayLook;
     private int _fps;
     private long _framesDrawn;
     private bool _opened;
@@ -140,6 +143,22 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         Raylib_cs.Raylib.SetTargetFPS(_fps);
     }
 
+    /// <summary>Whether the overlay is shown with every picture of it ready to draw, and how it is to look.</summary>
+    private bool OverlayReady(Letterbox box, out int look)
+    {
+        look = 0;
+        if (Overlay is not { IsShown: true } overlay) return false;
+        var painter = _painter!;
+        painter.Box = box;
+        painter.Checking = true;
+        painter.Unready = false;
+        painter.Look = new HashCode();
+        overlay.Draw(painter);
+        painter.Checking = false;
+        look = painter.Look.ToHashCode();
+        return !painter.Unready;
+    }
+
     /// <summary>
     /// Saves a PNG of the next frame drawn, at the window's size. With QUICKSERVE_SCREENSHOT_WHOLE
     /// naming a second PNG, the same frame is then drawn again whole, nothing of it kept from
@@ -173,6 +192,7 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         }
         MeasureSize();
         Box = Letterbox.For(_width, _height);
+        PicturesAhead.NewFrame(unlimited: _framesDrawn == 0);
         if (Overlay is { IsShown: true } overlay)
         {
             if (FeedRealInput && (_input.AnyPressThisFrame() || RaylibPads.AnyPressThisFrame())) overlay.Dismiss();
@@ -243,19 +263,39 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
         _framesDrawn++;
     }
 
+    /// <summary>
+    /// The scene and the overlay over it. The overlay waits, a frame or a few, until its pictures
+    /// are painted (on workers) and uploaded, and so does a new scene, the last picture left on the
+    /// screen meanwhile; <paramref name="whole"/> draws the frame just drawn again, nothing kept.
+    /// </summary>
     private void DrawPicture(bool whole)
     {
         var drawer = _drawer!;
         // No clear: the drawer keeps the last picture and redraws only what changed (bars included).
         var box = Box;
         FrameCache.WindowScissor(box, _height);
-        drawer.DrawScene(_engine, box, _width, _height, whole);
+        bool drawOverlay;
+        if (whole)
+        {
+            drawer.RedrawWhole(_engine, box, _width, _height);
+            drawOverlay = _overlayOnScreen;
+        }
+        else
+        {
+            // An overlay that looks as it did, over a scene that didn't change, is on the screen already.
+            // A screenshot's frame is drawn through, so that the same frame drawn whole matches it.
+            bool shot = _screenshotPath is not null;
+            bool ready = OverlayReady(box, out int look);
+            bool same = ready && _overlayOnScreen && look == _overlayLook && !shot;
+            drawOverlay = drawer.DrawScene(_engine, box, _width, _height, overdrawnSame: same, mayHold: !shot) && ready;
+            if (drawOverlay || !same) (_overlayOnScreen, _overlayLook) = (drawOverlay, look);
+        }
         // Drawing into a texture puts raylib's own viewport back.
         FollowSize();
-        if (Overlay is { IsShown: true } overlay)
+        if (drawOverlay)
         {
             _painter!.Box = box;
-            overlay.Draw(_painter);
+            Overlay!.Draw(_painter);
         }
         drawer.EndFrame();
         Rlgl.DrawRenderBatchActive();

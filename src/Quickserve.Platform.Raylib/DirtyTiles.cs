@@ -17,6 +17,9 @@ internal sealed class DirtyTiles
     private bool[] _marked = [];
     private int _width, _height, _cols, _rows;
 
+    /// <summary>Whether any tile is marked since the rectangles were last taken.</summary>
+    public bool AnyMarked { get; private set; }
+
     public void Resize(int width, int height)
     {
         _width = width;
@@ -32,7 +35,7 @@ internal sealed class DirtyTiles
         int c0 = Math.Max(0, (int)MathF.Floor((b.X - 2) / Tile)), c1 = Math.Min(_cols - 1, (int)MathF.Floor((b.Z + 2) / Tile));
         int r0 = Math.Max(0, (int)MathF.Floor((b.Y - 2) / Tile)), r1 = Math.Min(_rows - 1, (int)MathF.Floor((b.W + 2) / Tile));
         for (int r = r0; r <= r1; r++)
-            for (int c = c0; c <= c1; c++) _marked[r * _cols + c] = true;
+            for (int c = c0; c <= c1; c++) _marked[r * _cols + c] = AnyMarked = true;
     }
 
     /// <summary>The marked tiles as rectangles (min x, min y, max x, max y), cut to the window; the marks are cleared.</summary>
@@ -68,6 +71,7 @@ internal sealed class DirtyTiles
             (_open, _next) = (_next, _open);
         }
         Array.Clear(_marked);
+        AnyMarked = false;
         return _rects;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Quickserve.Platform.Raylib.Preparing;
 using Raylib_cs;
 
 namespace Quickserve.Platform.Raylib;
@@ -27,6 +28,14 @@ internal sealed unsafe class Drawer : IDisposable
     private BlendMode _blend = BlendMode.Alpha;
     private Scene? _lastScene;
     private bool _handBackAfterFirstFrame;
+    private int _unready, _held;
+    private bool _holding;
+
+    /// <summary>
+    /// Frames a new scene's first picture may be held back while its pictures are painted and
+    /// uploaded, the last one still shown meanwhile; past that it is drawn with what is ready.
+    /// </summary>
+    public const int MostFramesHeld = 25;
 
     /// <summary>Takes the font made ready by <see cref="FontAtlas.Prepare"/> (raylib's own when that found none).</summary>
     /// <remarks>
@@ -73,16 +82,25 @@ internal sealed unsafe class Drawer : IDisposable
     /// <summary>Whether the window is multisampled, where a shape between pixel centres can still cover samples.</summary>
     public bool Multisampled { get; init; }
 
-    /// <summary>The scene into the window's letterbox; <paramref name="width"/> x <paramref name="height"/> is the size the window is drawn at.</summary>
-    public void DrawScene(Engine engine, Letterbox box, int width, int height, bool whole = false)
+    /// <summary>
+    /// The scene into the window's letterbox; <paramref name="width"/> x <paramref name="height"/>
+    /// is the size the window is drawn at. False when the last picture was left on the screen
+    /// (nothing is to be drawn over it then): the scene is new and its pictures are still being
+    /// made ready, or nothing changed under an overlay that is to look as it did
+    /// (<paramref name="overdrawnSame"/>).
+    /// </summary>
+    public bool DrawScene(Engine engine, Letterbox box, int width, int height, bool overdrawnSame = false, bool mayHold = true)
     {
         var scene = engine.ActiveScene;
         var cam = engine.MainCamera;
         _items.Clear();
+        _unready = 0;
         if (scene is not null)
         {
             if (!ReferenceEquals(scene, _lastScene))
             {
+                _holding = _lastScene is not null;
+                _held = 0;
                 // A scene has just ended: what it painted and uploaded (pictures, their mipmaps) is
                 // garbage now, much of it in the large-object heap, which is rarely compacted, and in
                 // the C library's heap, which keeps what is freed. Both are handed back here, while
@@ -94,7 +112,7 @@ internal sealed unsafe class Drawer : IDisposable
                 _handBackAfterFirstFrame = true;
                 if (ended) HandBack();
             }
-            else if (_handBackAfterFirstFrame)
+            else if (_handBackAfterFirstFrame && !_holding)
             {
                 // A scene's first frame uploads its pictures (the first scene's were painted ahead,
                 // all alive at once): once that frame is on the screen their pixels are garbage
@@ -102,6 +120,7 @@ internal sealed unsafe class Drawer : IDisposable
                 _handBackAfterFirstFrame = false;
                 HandBack();
             }
+            if (GpuTextures.HandBackDue) HandBack();
             RenderQueue.Build(scene, _queue);
             for (int i = 0; i < _queue.Count; i++)
             {
@@ -113,14 +132,36 @@ internal sealed unsafe class Drawer : IDisposable
             }
             FitGroups();
         }
+        if (_holding)
+        {
+            if (_unready > 0 && _held < MostFramesHeld && mayHold && _cache.Hold(width, height))
+            {
+                _held++;
+                return false;
+            }
+            _holding = false;
+        }
         _inScene = true;
-        _cache.WholeNext = whole;
-        _cache.Draw(this, scene, _items, box, cam.Background, width, height);
+        bool drawn = _cache.Draw(this, scene, _items, box, cam.Background, width, height, overdrawnSame);
+        _inScene = false;
+        return drawn;
+    }
+
+    /// <summary>The items of the frame just drawn, drawn again whole (nothing kept), as a picture to compare it with.</summary>
+    public void RedrawWhole(Engine engine, Letterbox box, int width, int height)
+    {
+        _inScene = true;
+        _cache.WholeNext = true;
+        _cache.Draw(this, engine.ActiveScene, _items, box, engine.MainCamera.Background, width, height);
         _inScene = false;
     }
 
+    /// <summary>Items left out of the last frame because their pictures weren't ready.</summary>
+    public int Unready => _unready;
+
     private static void HandBack()
     {
+        GpuTextures.HandBackDue = false;
         NativeMemory.CollectAndGiveBack();
     }
 
@@ -156,7 +197,12 @@ internal sealed unsafe class Drawer : IDisposable
                 uc = Tile(uc, scale, offset); ud = Tile(ud, scale, offset);
             }
             var (least, most) = DrawnScale(texture, it.A, it.B, it.D, ua, ub, ud);
-            var h = GpuTextures.Get(texture, least, most);
+            var h = PicturesAhead.Handle(texture, least, most);
+            if (h is null)
+            {
+                _unready++;
+                return;
+            }
             it.Texture = h.Texture.Id;
             if (tiled)
             {
@@ -267,7 +313,7 @@ internal sealed unsafe class Drawer : IDisposable
     public void Quad(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Platform.Color color)
     {
         // Drawn over the scene from outside it (an overlay): the kept picture is no longer what the window shows.
-        if (!_inScene) _cache.InvalidateAll();
+        if (!_inScene) _cache.Overdrawn();
         SetBlend(BlendMode.AlphaPremultiply);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
@@ -297,9 +343,14 @@ internal sealed unsafe class Drawer : IDisposable
         Raylib_cs.Raylib.ClearBackground(ToRl(color.WithAlpha(1f)));
     }
 
-    public void Picture(Platform.Texture texture, float x, float y, float w, float h, Platform.Color tint)
-        => Quad(GpuTextures.Get(texture, MathF.Min(MathF.Abs(w) / texture.Width, MathF.Abs(h) / texture.Height), MathF.Max(MathF.Abs(w) / texture.Width, MathF.Abs(h) / texture.Height)).Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h),
-            new(0, 0), new(1, 0), new(1, 1), new(0, 1), tint);
+    /// <summary>A picture in window pixels; false (and nothing drawn) when it isn't ready to draw this frame.</summary>
+    public bool Picture(Platform.Texture texture, float x, float y, float w, float h, Platform.Color tint, bool draw = true)
+    {
+        float sx = MathF.Abs(w) / texture.Width, sy = MathF.Abs(h) / texture.Height;
+        if (PicturesAhead.Handle(texture, MathF.Min(sx, sy), MathF.Max(sx, sy)) is not { } handle) return false;
+        if (draw) Quad(handle.Texture.Id, new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h), new(0, 0), new(1, 0), new(1, 1), new(0, 1), tint);
+        return true;
+    }
 
     /// <summary>
     /// Text centred on <paramref name="anchor"/> vertically, aligned on it horizontally; window
@@ -309,7 +360,7 @@ internal sealed unsafe class Drawer : IDisposable
     public void Text(object key, string text, Vector2 anchor, float height, TextAlign align, Platform.Color color, Platform.Color outline)
     {
         if (height < 1f) return;
-        if (!_inScene) _cache.InvalidateAll();
+        if (!_inScene) _cache.Overdrawn();
         var layout = Layout(key, text);
         SetBlend(BlendMode.Alpha);
         float k = height / FontBaseSize;

@@ -39,7 +39,7 @@ internal sealed unsafe class FrameCache : IDisposable
     private Keeping _keeping;
     private RenderTexture2D _target;
     private int _width, _height;
-    private bool _all = true;
+    private bool _all = true, _overdrawn;
     private Scene? _scene;
     private Letterbox _box;
     private Platform.Color _background;
@@ -67,8 +67,24 @@ internal sealed unsafe class FrameCache : IDisposable
     /// <summary>The next frame is drawn whole straight into the window, bars and all, as a picture to compare the kept ones with.</summary>
     public bool WholeNext { get; set; }
 
-    /// <summary>Draws the scene's background and items into the window, redrawing only what changed.</summary>
-    public void Draw(Drawer drawer, Scene? scene, List<DrawItem> items, Letterbox box, Platform.Color background, int width, int height)
+    /// <summary>
+    /// Something was drawn over the scene from outside it (an overlay): the window no longer shows
+    /// the kept picture, and where it is kept in the window, it is drawn whole next time, unless
+    /// nothing has changed under an overlay that looks the same (see <see cref="Draw"/>).
+    /// </summary>
+    public void Overdrawn()
+    {
+        _overdrawn = true;
+        _markSet = false;
+    }
+
+    /// <summary>
+    /// Draws the scene's background and items into the window, redrawing only what changed. False
+    /// when the window is left as it was: nothing changed under something drawn over the scene
+    /// last frame that is to look the same (<paramref name="overdrawnSame"/>), which is not to be
+    /// drawn again then.
+    /// </summary>
+    public bool Draw(Drawer drawer, Scene? scene, List<DrawItem> items, Letterbox box, Platform.Color background, int width, int height, bool overdrawnSame = false)
     {
         if (WholeNext || _keeping == Keeping.Nowhere || box.Width <= 0 || width <= 0 || height <= 0 || !Ensure(width, height))
         {
@@ -80,7 +96,7 @@ internal sealed unsafe class FrameCache : IDisposable
             for (int i = 0; i < items.Count; i++) drawer.Emit(items[i]);
             if (WholeNext) InvalidateAll();
             WholeNext = false;
-            return;
+            return true;
         }
         _frame++;
         if (_keeping == Keeping.InWindow) CheckMark();
@@ -93,12 +109,37 @@ internal sealed unsafe class FrameCache : IDisposable
             _all = true;
         }
         MarkChanges(items);
+        if (_overdrawn)
+        {
+            // Kept in a texture, the picture has nothing over it: the window gets it and the overlay again.
+            if (_keeping == Keeping.InWindow)
+            {
+                if (overdrawnSame && !_all && !_tiles.AnyMarked) return false;
+                _all = true;
+            }
+            _overdrawn = false;
+        }
         Redraw(drawer, items, box, background);
         if (_keeping == Keeping.InTexture) CopyToWindow();
         // Not on the window's first frame: reading the mark back makes the CPU wait for the
         // drawing, and the first picture goes on the screen as soon as it can. The next frame
         // leaves one, and the one after checks it.
         else if (_frame > 1) SetMark(drawer);
+        return true;
+    }
+
+    /// <summary>
+    /// Leaves the last picture on the screen again instead of drawing one; false when there is
+    /// none to leave at this size (nothing kept, the window's size changed, the back buffer came
+    /// back other than it was left).
+    /// </summary>
+    public bool Hold(int width, int height)
+    {
+        if (_keeping == Keeping.Nowhere || _scene is null || width != _width || height != _height) return false;
+        if (_keeping == Keeping.InWindow) return !_markSet || (ReadCorner() | 0xFF000000u) == _mark;
+        if (_target.Id == 0) return false;
+        CopyToWindow();
+        return true;
     }
 
     /// <summary>Marks the tiles under every change since the last frame.</summary>

@@ -84,9 +84,24 @@ internal static unsafe class GpuTextures
         // The GPU has its copy now (on a software renderer that copy is in our memory too).
         texture.ForgetImage();
         Uploaded.Add(h);
-        if (texture.Width * texture.Height >= BigPicture) NativeMemory.CollectAndGiveBack();
+        if (texture.Width * texture.Height < BigPicture) return h;
+        if (HandBackLater) HandBackDue = true;
+        else NativeMemory.CollectAndGiveBack();
         return h;
     }
+
+    /// <summary>
+    /// Set when a big picture went up: what its painting and upload left behind is to be handed
+    /// back (see <see cref="NativeMemory.CollectAndGiveBack"/>) at the start of the next frame,
+    /// not in the frame that uploaded it, and before the next upload.
+    /// </summary>
+    public static bool HandBackDue { get; set; }
+
+    /// <summary>Whether a big upload's leavings wait for <see cref="HandBackDue"/>; off, they are handed back at once (the window's first frame).</summary>
+    public static bool HandBackLater { get; set; }
+
+    /// <summary>Drawn this frame as it is: kept when the next scene starts, as <see cref="Get"/> keeps what it serves.</summary>
+    public static void Keep(Handle h) => h.Scene = _scene;
 
     private static void Replace(Handle h, Detail detail)
     {
@@ -196,7 +211,7 @@ internal static unsafe class GpuTextures
     {
         int w = image.Width, h = image.Height;
         var pixels = image.Pixels;
-        Premultiply(pixels, pixels);
+        if (!PremultipliedAhead.TryGetValue(image, out _)) Premultiply(pixels, pixels);
         fixed (byte* px = pixels)
         {
             if (detail == Detail.TopOnly) return Upload(px, w, h, 1);
@@ -219,12 +234,26 @@ internal static unsafe class GpuTextures
         }
     }
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Image, object> PremultipliedAhead = new();
+
+    /// <summary>
+    /// Premultiplies a picture's pixels where they are, on a worker thread that painted them, so
+    /// that its upload has that much less to do. Nothing may upload the picture meanwhile.
+    /// </summary>
+    public static void PremultiplyAhead(Platform.Image image)
+    {
+        if (PremultipliedAhead.TryGetValue(image, out _)) return;
+        Premultiply(image.Pixels, image.Pixels);
+        PremultipliedAhead.AddOrUpdate(image, PremultipliedAhead);
+    }
+
     /// <summary>The premultiplied pixels followed by their whole mipmap chain, in one block as raylib uploads it.</summary>
     public static byte[] WithMipmaps(Platform.Image image)
     {
         int w = image.Width, h = image.Height;
         var chain = GC.AllocateUninitializedArray<byte>(checked((int)MipChain.Size(w, h)));
-        Premultiply(image.Pixels, chain.AsSpan(0, w * h * 4));
+        if (PremultipliedAhead.TryGetValue(image, out _)) image.Pixels.CopyTo(chain.AsSpan(0, w * h * 4));
+        else Premultiply(image.Pixels, chain.AsSpan(0, w * h * 4));
         fixed (byte* data = chain) MipChain.Fill(data, w, h);
         return chain;
     }

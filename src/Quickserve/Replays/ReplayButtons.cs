@@ -7,8 +7,8 @@ using static Quickserve.Scenes.MenuSceneParts;
 namespace Quickserve.Replays;
 
 /// <summary>
-/// On the records screen: a play button by each level whose best run is kept (and by the daily
-/// kitchen's best). A run recorded by another version is grey and says so; one that can't be read
+/// On the records screen and the career map: a play button by each level whose best run is kept
+/// (and, on the records screen, by the daily kitchen's best). A run recorded by another version is grey and says so; one that can't be read
 /// is said in the log and left out.
 /// </summary>
 public static class ReplayButtons
@@ -28,7 +28,17 @@ public static class ReplayButtons
             Add(scene, totals, 0, new Vector2(3.75f, daily.Transform.LocalPosition.Y * totals.Transform.LocalScale.Y), log);
     }
 
-    private static void Add(Scene scene, GameObject card, int level, Vector2 at, DebugLog log)
+    /// <summary>On the career map: the same button under the best money of each level whose best run is kept.</summary>
+    public static void WireMap(Scene scene, List<GameObject> badges)
+    {
+        foreach (var badge in badges)
+        {
+            if (badge.GetComponent<Menus.CareerLevelSetup>() is not { } level) continue;
+            Add(scene, badge, level.levelID, new Vector2(1.6f, -1.1f), scene.Engine.Log, SceneNames.CareerMap);
+        }
+    }
+
+    private static void Add(Scene scene, GameObject card, int level, Vector2 at, DebugLog log, string backTo = Results.RecordsScene.Name)
     {
         var tape = ReplayFiles.Read(scene.Engine, level, out var problem);
         if (problem is not null) log.Log("replays: " + ReplayFiles.Name(level) + " can't be played: " + problem);
@@ -46,7 +56,7 @@ public static class ReplayButtons
         MenuKit.Bind(button, () =>
         {
             ReplayPlayer.Pending = tape;
-            ReplayPlayer.BackTo = Results.RecordsScene.Name;
+            ReplayPlayer.BackTo = backTo;
             scene.Engine.Scenes.LoadScene(ReplayPlayer.SceneName);
         });
     }

@@ -84,6 +84,23 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void The_map_plays_a_levels_best_run_and_leaving_goes_back_to_the_map()
+    {
+        var (host, _) = WinLevelOne();
+        host.Load(SceneNames.CareerMap);
+        host.Step(2);
+        var p = host.ScreenOf(host.Find("replay-1")!);
+        host.Press(p);
+        host.Step();
+        host.Release(p);
+        host.Step(3);
+        Assert.Equal(ReplayPlayer.SceneName, host.Scene.Name);
+        ReplayPlayer.In(host.Engine)!.Key(Key.Escape);
+        host.Step(2);
+        Assert.Equal(SceneNames.CareerMap, host.Scene.Name);
+    }
+
+    [Fact]
     public void A_paused_playback_stands_still()
     {
         var (host, _) = WinLevelOne();

@@ -25,7 +25,7 @@ public static class WindowRun
         var painting = Task.Run(() =>
         {
             engine.LoadNow(o.Scene ?? SceneNames.Splash);
-            return PaintAhead.Start(engine.ActiveScene!);
+            return WindowTuning.PaintAhead(engine.ActiveScene!);
         });
         var (width, height) = WindowSize(o, display, log);
         using var window = new DesktopWindow(engine, new DesktopOptions

@@ -22,7 +22,7 @@ for icon in "$here"/icons/hicolor/*/apps/quickserve.png; do
 $data/icons/hicolor/$size/apps/quickserve.png"
 done
 echo "$targets" | while IFS= read -r t; do
-  if [ -e "$t" ] && ! in_manifest "$t"; then
+  if { [ -e "$t" ] || [ -L "$t" ]; } && ! in_manifest "$t"; then
     echo "install: $t exists and was not put there by this installer; move it away first" >&2; exit 1
   fi
 done || exit 1
@@ -33,6 +33,10 @@ exec_path=$(printf '%s' "$here/quickserve" | sed -e 's/[\\"`$]/\\&/g' -e 's/%/%%
 
 new=$(mktemp)
 trap 'rm -f "$new"' EXIT
+# Each file is written under a new name of its own beside its place and renamed over it: a link
+# planted at the place (or at a predictable temporary name) is replaced, never written through.
+staged=""
+put_new() { staged=$(mktemp "$(dirname "$1")/.quickserve-install.XXXXXX") && chmod 644 "$staged"; }
 made_dir() {
   # Records each folder this creates, so that the uninstall can take away the empty ones again.
   d=$1; missing=""
@@ -47,15 +51,18 @@ $missing"; d=$(dirname "$d"); done
 # The data folder holds the save: private to the user, as the game itself makes it.
 [ -d "$data/quickserve" ] || { made_dir "$data"; (umask 077 && mkdir "$data/quickserve") && echo "dir $data/quickserve" >>"$new"; }
 made_dir "$data/applications"
+put_new "$data/applications/quickserve.desktop"
 sed -e "s|^Exec=.*|Exec=\"$(printf '%s' "$exec_path" | sed 's/[|&]/\\&/g')\"|" \
     -e "s|^TryExec=.*|TryExec=$(printf '%s' "$here/quickserve" | sed -e 's/\\/\\\\/g' -e 's/[|&]/\\&/g')|" \
-    "$here/quickserve.desktop" >"$data/applications/quickserve.desktop.new"
-mv "$data/applications/quickserve.desktop.new" "$data/applications/quickserve.desktop"
+    "$here/quickserve.desktop" >"$staged"
+mv -f "$staged" "$data/applications/quickserve.desktop"
 echo "file $data/applications/quickserve.desktop" >>"$new"
 for icon in "$here"/icons/hicolor/*/apps/quickserve.png; do
   size=$(basename "$(dirname "$(dirname "$icon")")")
   made_dir "$data/icons/hicolor/$size/apps"
-  cp "$icon" "$data/icons/hicolor/$size/apps/quickserve.png"
+  put_new "$data/icons/hicolor/$size/apps/quickserve.png"
+  cp "$icon" "$staged"
+  mv -f "$staged" "$data/icons/hicolor/$size/apps/quickserve.png"
   echo "file $data/icons/hicolor/$size/apps/quickserve.png" >>"$new"
 done
 # Written beside and renamed over, so a link planted at the list's name is replaced, not followed.

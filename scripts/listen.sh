@@ -10,7 +10,9 @@
 #   volumes   settings.json with volumes out of range (said once each; all the way up stays under
 #             the ceiling) and a volume of 0 (nothing but zeros)
 #   rates     sinks at 22050 and 96000 Hz: no gap, the same loudness
-#   lost      the daemon stopped mid-game: the game plays on to its last frame and says so once
+#   lost      the daemon not answering as the game starts (it starts silent and takes the device
+#             later), then the daemon stopped mid-game: the game plays on to its last frame and
+#             says so once
 #   none      no sound server at all: the game plays silently and says so once
 # Prints one line of figures a run. With arguments, only those parts run (kitchen music pause
 # volumes rates lost none). Needs pulseaudio, pulseaudio-utils, xvfb (CI installs them).
@@ -144,8 +146,24 @@ want rates && for rate in 22050 96000; do
   check "rate$rate" "$rate" --max-gaps 0 --lufs -18 2
 done
 
-# The daemon stopped 4 s into a run of 500 frames (10 s at 50 frames a second).
+# A sound server that doesn't answer as the game starts (the daemon stopped for 5 s): the game
+# starts silent without waiting for it, says so once, and takes the device when it answers.
 if want lost; then
+pactl set-default-sink qs48000
+kill -STOP "$daemon"
+( sleep 5; kill -CONT "$daemon" ) &
+waker=$!
+SECONDS=0
+env -u CI xvfb-run -a "${game[@]}" --data-dir "$tmp/hung" --no-adverts --scene menu --frames 500 --log-stdout \
+  >"$tmp/hung.log" 2>&1 || { kill -CONT "$daemon"; echo "listen: hung: the game exited with $?"; tail -20 "$tmp/hung.log"; exit 1; }
+took=$SECONDS
+wait "$waker"
+said=$(grep -c '^sound device slow to answer; playing silently until it does$' "$tmp/hung.log" || true)
+[ "$said" -eq 1 ] || { echo "listen: hung: said $said times, not once"; grep -i sound "$tmp/hung.log"; exit 1; }
+grep -q '^sound device open: ' "$tmp/hung.log" || { echo "listen: hung: the device was never taken once it answered"; grep -i sound "$tmp/hung.log"; exit 1; }
+[ "$took" -le 30 ] || { echo "listen: hung: 500 frames took $took s"; exit 1; }
+echo "listen: hung: the sound server answered 5 s late; the game started silent, played its 500 frames in $took s and took the device then"
+
 pactl set-default-sink qs48000
 SECONDS=0
 env -u CI xvfb-run -a "${game[@]}" --data-dir "$tmp/lost" --no-adverts --scene menu --frames 500 --log-stdout \

@@ -6,7 +6,7 @@
 # Contents/Resources/Quickserve.icns drawn by the game's own icon code, Contents/Info.plist.
 # Each bundle is then validated: the plist parses and has its keys, the layout is whole, and the
 # launcher and every native library are Mach-O for the bundle's architecture. Nothing here can
-# run them: that, signing and notarisation need a Mac (see the README).
+# run them: that, signing and notarisation need a Mac (see docs/packaging.md).
 # Needs the .NET SDK, libplist-utils (plistutil), file and zip; .ci/run installs them.
 set -euo pipefail
 cd "$(dirname "$0")/.."

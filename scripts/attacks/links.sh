@@ -57,6 +57,12 @@ if [ -f dist/quickserve-linux-x64/install.sh ]; then
   plant "$xdg/quickserve/installed-files.txt" victim.txt
   XDG_DATA_HOME="$xdg" sh dist/quickserve-linux-x64/install.sh >/dev/null 2>&1 || true
   check_outside "install.sh"
+  # Dangling links where the menu entry and an icon go: refused as not its own, nothing written through.
+  mkdir -p "$tmp/xdg2/applications" "$tmp/xdg2/icons/hicolor/48x48/apps"
+  plant "$tmp/xdg2/applications/quickserve.desktop" new-entry
+  plant "$tmp/xdg2/icons/hicolor/48x48/apps/quickserve.png" new-icon
+  XDG_DATA_HOME="$tmp/xdg2" sh dist/quickserve-linux-x64/install.sh >/dev/null 2>&1 && fail "install.sh took a planted link for its own"
+  check_outside "install.sh over planted links"
   XDG_DATA_HOME="$xdg" sh dist/quickserve-linux-x64/uninstall.sh >/dev/null 2>&1 || true
   ok
 fi

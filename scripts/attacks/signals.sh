@@ -15,7 +15,10 @@ for variant in headless-TERM headless-HUP window-TERM window-HUP; do
     command -v xvfb-run >/dev/null 2>&1 || continue
     cmd=(xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}")
   fi
-  "${cmd[@]}" --scene kitchen --autoplay --seed 3 --frames 100000000 --data-dir "$data" --log-stdout >"$tmp/out-$variant" 2>&1 &
+  # A shell started under nohup (or a runner that ignores SIGHUP) hands the ignored SIGHUP down, and
+  # the game rightly keeps it ignored; the game starts here with both signals at their defaults,
+  # as it does from a desktop or a terminal.
+  perl -e '$SIG{HUP} = $SIG{TERM} = "DEFAULT"; exec @ARGV or die "exec: $!"' -- "${cmd[@]}" --scene kitchen --autoplay --seed 3 --frames 100000000 --data-dir "$data" --log-stdout >"$tmp/out-$variant" 2>&1 &
   pid=$!
   # Once the bot has been paid for a few orders, the signal, to the game itself (not xvfb-run).
   for _ in $(seq 1 300); do [ "$(grep -c 'Order is correct' "$tmp/out-$variant" 2>/dev/null)" -ge 2 ] && break; sleep 0.1; done

@@ -167,7 +167,7 @@ public sealed class DesktopWindow : IFrameBackend, IDisposable
     public void ScreenshotNextFrame(string path)
     {
         _screenshotPath = path;
-        _wholePath = Environment.GetEnvironmentVariable("QUICKSERVE_SCREENSHOT_WHOLE") is { Length: > 0 } whole ? whole : null;
+        _wholePath = WindowTuning.ScreenshotWhole;
     }
 
     /// <summary>Set when the screenshot of the last frame could not be written.</summary>

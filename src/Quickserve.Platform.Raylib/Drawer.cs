@@ -27,7 +27,7 @@ internal sealed unsafe class Drawer : IDisposable
     private readonly Action<string> _log;
     private BlendMode _blend = BlendMode.Alpha;
     private Scene? _lastScene;
-    private bool _handBackAfterFirstFrame;
+    private readonly SceneMemory _memory = new();
     private int _unready, _held;
     private bool _holding;
 
@@ -101,27 +101,14 @@ internal sealed unsafe class Drawer : IDisposable
             {
                 _holding = _lastScene is not null;
                 _held = 0;
-                // A scene has just ended: what it painted and uploaded (pictures, their mipmaps) is
-                // garbage now, much of it in the large-object heap, which is rarely compacted, and in
-                // the C library's heap, which keeps what is freed. Both are handed back here, while
-                // the new scene's first frame is being made, so memory doesn't ratchet up scene by scene.
-                // (The very first scene has none before it, and its first frame is the start-up's last step.)
                 bool ended = _lastScene is not null;
                 _lastScene = scene;
                 GpuTextures.SceneStarts(scene);
                 PicturesAhead.SceneStarts();
-                _handBackAfterFirstFrame = true;
-                if (ended) HandBack();
+                _memory.SceneStarts(ended);
             }
-            else if (_handBackAfterFirstFrame && !_holding)
-            {
-                // A scene's first frame uploads its pictures (the first scene's were painted ahead,
-                // all alive at once): once that frame is on the screen their pixels are garbage
-                // too and are handed back the same way, before the scene grows into memory of its own.
-                _handBackAfterFirstFrame = false;
-                HandBack();
-            }
-            if (GpuTextures.HandBackDue) HandBack();
+            else _memory.SameScene(firstShown: !_holding);
+            SceneMemory.IfDue();
             RenderQueue.Build(scene, _queue);
             for (int i = 0; i < _queue.Count; i++)
             {
@@ -159,12 +146,6 @@ internal sealed unsafe class Drawer : IDisposable
 
     /// <summary>Items left out of the last frame because their pictures weren't ready.</summary>
     public int Unready => _unready;
-
-    private static void HandBack()
-    {
-        GpuTextures.HandBackDue = false;
-        NativeMemory.CollectAndGiveBack();
-    }
 
     /// <summary>Draws one item of the scene as measured.</summary>
     public void Emit(in DrawItem it)

@@ -54,7 +54,7 @@ internal sealed unsafe class FrameCache : IDisposable
         _keeping = _readPixels is not null ? Keeping.InWindow : Keeping.InTexture;
         // For telling a fault of the cache from one of the drawing (scripts/frame-compare.sh):
         // everything drawn straight to the window every frame, as before there was a cache.
-        if (Environment.GetEnvironmentVariable("QUICKSERVE_REDRAW_ALL") == "1") _keeping = Keeping.Nowhere;
+        if (WindowTuning.RedrawAll) _keeping = Keeping.Nowhere;
     }
 
     /// <summary>Something outside the items changed the picture (an overlay drew over it, a texture's wrapping changed): redraw it all.</summary>

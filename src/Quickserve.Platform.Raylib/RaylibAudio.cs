@@ -132,8 +132,14 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         Volatile.Write(ref _feeding, null);
         // A device that has gone can't be closed cleanly: the process is ending anyway.
         if (_lost) return;
-        Raylib_cs.Raylib.StopAudioStream(_stream);
-        Raylib_cs.Raylib.UnloadAudioStream(_stream);
-        Raylib_cs.Raylib.CloseAudioDevice();
+        var stream = _stream;
+        // A sound server that stops answering just now would hold the close up: it gets a moment.
+        var closing = Task.Run(() =>
+        {
+            Raylib_cs.Raylib.StopAudioStream(stream);
+            Raylib_cs.Raylib.UnloadAudioStream(stream);
+            Raylib_cs.Raylib.CloseAudioDevice();
+        });
+        closing.Wait(TimeSpan.FromSeconds(1));
     }
 }

@@ -394,7 +394,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             _opened = true;
             _db = SqliteStoreOpener.Open(_folder, FilePath, _reports, out _readOnly, out _partial);
-            if (_db is not null) SQLitePCL.raw.sqlite3_busy_timeout(_db.Handle!, ReadWaitMs);
+            if (_db is not null)
+            {
+                SQLitePCL.raw.sqlite3_busy_timeout(_db.Handle!, ReadWaitMs);
+                // The connection retries a busy command on its own for this many seconds: the least it takes.
+                _db.DefaultTimeout = 1;
+            }
             _filesWhenRefused = _db is null || _readOnly ? SaveFileSet.Fingerprint(FilePath) : null;
         }
         return _db;

@@ -31,7 +31,11 @@ public sealed class AchievementToast : Behaviour
     {
         banner?.SetActive(false);
         // A playback earns nothing: it is a game already played.
-        if (Replays.ReplayPlayer.In(Engine) is not null) return;
+        if (Replays.ReplayPlayer.In(Engine) is not null)
+        {
+            checkedGame = true;
+            return;
+        }
         if (tally is null) check();
         else
         {

@@ -30,7 +30,8 @@ public sealed class CloseSignals : IDisposable
                     signals._received ??= context.Signal.ToString();
                 }));
             }
-            catch (Exception e) when (e is PlatformNotSupportedException or IOException) { /* a system without it has no such signal to handle */ }
+            // A system (or a program without a console) that has no such signal has nothing to handle.
+            catch (Exception e) when (e is PlatformNotSupportedException or IOException or System.ComponentModel.Win32Exception) { }
         }
         return signals;
     }

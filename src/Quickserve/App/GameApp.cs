@@ -1,6 +1,8 @@
 using Quickserve.Content;
+using Quickserve.Platform.Raylib;
 using Quickserve.Platform;
 using Quickserve.Platform.Files;
+using Quickserve.PlayerSettings;
 using Quickserve.Scenes;
 using Quickserve.Tools;
 
@@ -26,7 +28,7 @@ public static class GameApp
         if (OutputPaths.Check(o) is { } outputError) return Refuse(stderr, outputError, BadUsage);
         // A file grown to the size limit is a write that fails, said as such, not the end of the game.
         if (OperatingSystem.IsLinux()) FileLimits.KeepRunningAtSizeLimit();
-        if (!o.Headless) StartUp.WarmUp();
+        if (!o.Headless) WindowTuning.WarmUp(() => Settings.Parse(new Settings().ToJson(), out _));
         if (ContentCheck.Run() is { Count: > 0 } problems)
         {
             foreach (var p in problems) stderr.WriteLine("quickserve: content: " + p);

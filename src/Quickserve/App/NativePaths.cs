@@ -23,5 +23,6 @@ public static class NativePaths
 
     private static void BindOne(Assembly assembly, string name, string fullPath) =>
         NativeLibrary.SetDllImportResolver(assembly, (asked, _, _) =>
-            asked == name || asked == "lib" + name || asked == "lib" + name + ".so" || asked == name + ".so" ? NativeLibrary.Load(fullPath) : IntPtr.Zero);
+            (asked == name || asked == "lib" + name || asked == "lib" + name + ".so" || asked == name + ".so")
+                && NativeLibrary.TryLoad(fullPath, out var handle) ? handle : IntPtr.Zero);
 }

@@ -25,7 +25,7 @@ public static class WindowRun
         var painting = Task.Run(() =>
         {
             engine.LoadNow(o.Scene ?? SceneNames.Splash);
-            return PaintAhead.Start(engine.ActiveScene!);
+            return WindowTuning.PaintAhead(engine.ActiveScene!);
         });
         var (width, height) = WindowSize(o, display, log);
         using var window = new DesktopWindow(engine, new DesktopOptions
@@ -51,23 +51,24 @@ public static class WindowRun
         };
         // The sound device opens on a worker meanwhile too: raylib's sound half shares nothing
         // with its window half, and a sound server can take a while to answer.
-        var opening = Task.Run(() => new RaylibAudio(log));
+        using var sound = new SoundDeviceOpening(log);
         try { window.Open(); }
         catch (WindowFailure e)
         {
             stderr.WriteLine("quickserve: " + e.Message);
             // The workers end before the store they may use is closed.
             try { painting.Wait(); } catch (AggregateException) { /* the window's failure is the one to report */ }
-            opening.Result.Dispose();
             return GameApp.Failure;
         }
         painting.GetAwaiter().GetResult();
-        using var audio = opening.GetAwaiter().GetResult();
-        // The tunes take a moment to make: a worker makes them while the splash shows. With no
-        // sound device nothing plays them, and they would only hold about 7 MB of samples.
-        if (audio.IsReady) _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
-        engine.Audio.Output = audio;
-        engine.Audio.MasterVolume = engine.Audio.MasterVolume;
+        void Attach(RaylibAudio audio)
+        {
+            // The tunes take a moment to make: a worker makes them while the splash shows. With no
+            // sound device nothing plays them, and they would only hold about 7 MB of samples.
+            if (audio.IsReady) _ = Task.Run(() => { Music.MusicTracks.Menus.GetSamples(); Music.MusicTracks.Kitchen.GetSamples(); });
+            engine.Audio.Output = audio;
+        }
+        if (sound.Wait(TimeSpan.FromSeconds(2)) is { } ready) Attach(ready);
         using var tools = RunTools.Start(o, engine, () => window.Box, window, stderr);
         if (tools is null) return GameApp.BadUsage;
         play.Start(engine, o, house, () => window.Box);
@@ -83,7 +84,8 @@ public static class WindowRun
         driver.BeforeFrame += () => window.FeedRealInput = Replays.ReplayWindowInput.BeforeFrame(engine, window.Box, play.ByHand);
         driver.AfterFrame += () =>
         {
-            audio.Update();
+            if (sound.Arrived() is { } late) Attach(late);
+            sound.Audio?.Update();
             // For start-up timings: the moment the first picture is on the screen.
             if (engine.Time.FrameCount == 1) log("first frame drawn");
         };

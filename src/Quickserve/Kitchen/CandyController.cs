@@ -82,7 +82,7 @@ public class CandyController : Behaviour
         Debug.Log("Bought 5 candy!");
         availableCandy += packSize;
         MainGameController.totalMoneyMade -= packSize * candyPrice;
-        KitchenEvents.candyBought(this, packSize, packSize * candyPrice);
+        KitchenEvents.RaiseCandyBought(this, packSize, packSize * candyPrice);
         playSfx(checkout);
         var cost = Instantiate(moneyText, Transform.Position + costTextOffset, Vector3.Zero);
         cost.GetComponent<TextMeshController>()!.myText = "-$" + (packSize * candyPrice);

@@ -80,7 +80,7 @@ public partial class CustomerController
     public void OrderIsIncorrect()
     {
         Debug.Log("Order is not correct.");
-        moodIndex = 3;
+        moodIndex = CustomerMoods.SentAway;
         playSfx(orderIsNotOkSfx);
         StartCoroutine(leave());
     }
@@ -93,7 +93,7 @@ public partial class CustomerController
             hide(sideReq);
             playSfx(receivedSomethingGoodSfx);
             sideRequestIsFulfilled = true;
-            KitchenEvents.sideRequestServed(this);
+            KitchenEvents.RaiseSideRequestServed(this);
         }
         else
         {
@@ -106,7 +106,7 @@ public partial class CustomerController
         Debug.Log($"{GameObject.Name} received a candy!");
         playSfx(receivedSomethingGoodSfx);
         fillCustomerPatience();
-        KitchenEvents.candyGiven(this);
+        KitchenEvents.RaiseCandyGiven(this);
     }
 
     public void fillCustomerPatience()
@@ -122,13 +122,13 @@ public partial class CustomerController
 
     public void settle()
     {
-        moodIndex = 2;
+        moodIndex = CustomerMoods.Paid;
         int timeBonus = (int)Math.Round(customerPatience - (Time.ClockPrecise - creationTime));
         var saved = new SavedState(Prefs);
         int upgrades = (saved.GetShopItem(1) == 1 ? 2 : 0) + (saved.GetShopItem(2) == 1 ? 5 : 0) + (saved.GetShopItem(3) == 1 ? 8 : 0);
         int pay = timeBonus + availableProducts[customerNeeds].GetComponent<ProductManager>()!.price + upgrades;
         MainGameController.totalMoneyMade += pay;
-        KitchenEvents.orderPaid(this, pay - timeBonus - upgrades, timeBonus, upgrades);
+        KitchenEvents.RaiseOrderPaid(this, pay - timeBonus - upgrades, timeBonus, upgrades);
         var text = money3dText is null ? null : Instantiate(money3dText, Transform.Position + new Vector3(0, 0, -0.8f), Vector3.Zero);
         Debug.Log($"FinalMoney: {pay}");
         if (text is not null)

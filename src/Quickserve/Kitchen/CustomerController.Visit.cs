@@ -66,7 +66,7 @@ public partial class CustomerController
 
     public void updateCustomerMood()
     {
-        if (!isLeaving) moodIndex = currentCustomerPatience <= 0.5f * customerPatience ? 1 : 0;
+        if (!isLeaving) moodIndex = currentCustomerPatience <= 0.5f * customerPatience ? CustomerMoods.Impatient : CustomerMoods.Calm;
         if (myRenderer is not null && moodIndex < customerMoods.Count) myRenderer.Material = customerMoods[moodIndex];
     }
 
@@ -74,7 +74,7 @@ public partial class CustomerController
     {
         if (isLeaving) yield break;
         isLeaving = true;
-        KitchenEvents.customerLeaving(this);
+        KitchenEvents.RaiseCustomerLeaving(this);
         if (patienceBarBG is not null) StartCoroutine(animate(patienceBarBG, 0.7f, 0.8f));
         yield return new WaitForSeconds(0.3f);
         if (requestBubble is not null) StartCoroutine(animate(requestBubble, 0.75f, 0.95f));

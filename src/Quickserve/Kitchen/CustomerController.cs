@@ -83,7 +83,7 @@ public partial class CustomerController : Behaviour
         mainOrderIsFulfilled = false;
         isOnSeat = false;
         isLeaving = false;
-        moodIndex = 0;
+        moodIndex = CustomerMoods.Calm;
         customerSideReq = -1;
         currentCustomerPatience = customerPatience;
         leaveTime = 0;

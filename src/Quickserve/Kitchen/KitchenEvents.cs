@@ -12,7 +12,7 @@ public static class KitchenEvents
     /// <summary>A customer paid: the product's price, the rounded time bonus (may be negative) and the upgrades' share.</summary>
     public static event Action<CustomerController, int, int, int>? OrderPaid;
 
-    /// <summary>A customer began to leave; its mood says why (2 paid, 3 sent away by a wrong item, else out of patience).</summary>
+    /// <summary>A customer began to leave; its mood says why (<see cref="CustomerMoods.Paid"/>, <see cref="CustomerMoods.SentAway"/> by a wrong item, else out of patience).</summary>
     public static event Action<CustomerController>? CustomerLeaving;
 
     /// <summary>A customer accepted the side request it asked for.</summary>
@@ -30,15 +30,15 @@ public static class KitchenEvents
     /// </summary>
     public static event Action<MainGameController, SavedState>? CareerWinSaving;
 
-    internal static void orderPaid(CustomerController c, int price, int timeBonus, int upgrades) => OrderPaid?.Invoke(c, price, timeBonus, upgrades);
+    internal static void RaiseOrderPaid(CustomerController c, int price, int timeBonus, int upgrades) => OrderPaid?.Invoke(c, price, timeBonus, upgrades);
 
-    internal static void customerLeaving(CustomerController c) => CustomerLeaving?.Invoke(c);
+    internal static void RaiseCustomerLeaving(CustomerController c) => CustomerLeaving?.Invoke(c);
 
-    internal static void sideRequestServed(CustomerController c) => SideRequestServed?.Invoke(c);
+    internal static void RaiseSideRequestServed(CustomerController c) => SideRequestServed?.Invoke(c);
 
-    internal static void candyGiven(CustomerController c) => CandyGiven?.Invoke(c);
+    internal static void RaiseCandyGiven(CustomerController c) => CandyGiven?.Invoke(c);
 
-    internal static void candyBought(CandyController jar, int count, int cost) => CandyBought?.Invoke(jar, count, cost);
+    internal static void RaiseCandyBought(CandyController jar, int count, int cost) => CandyBought?.Invoke(jar, count, cost);
 
-    internal static void careerWinSaving(MainGameController game, SavedState saved) => CareerWinSaving?.Invoke(game, saved);
+    internal static void RaiseCareerWinSaving(MainGameController game, SavedState saved) => CareerWinSaving?.Invoke(game, saved);
 }

@@ -215,7 +215,7 @@ public class MainGameController : Behaviour
             if (gameTime <= 0 && totalMoneyMade < requiredBalance)
             {
                 Debug.Log("Time is up! You have failed :(");
-                finish(1);
+                finish(won: false);
                 playNormalSfx(timeEndSfx);
                 StartCoroutine(loseSfxAfterTimeEnd());
                 return;
@@ -229,10 +229,10 @@ public class MainGameController : Behaviour
                 {
                     saveCareerProgress(saved);
                     saved.AddPlayerMoney(saved.CareerPrize, out _);
-                    KitchenEvents.careerWinSaving(this, saved);
+                    KitchenEvents.RaiseCareerWinSaving(this, saved);
                 });
                 Debug.Log("Wow, You beat the level! :)");
-                finish(0);
+                finish(won: true);
                 playNormalSfx(winSfx);
             }
         }
@@ -249,12 +249,15 @@ public class MainGameController : Behaviour
         playNormalSfx(loseSfx);
     }
 
-    private void finish(int _picture)
+    /// <summary>Where the end panel's win and loss pictures are in <see cref="endGameTextures"/>.</summary>
+    private const int WinPicture = 0, LossPicture = 1;
+
+    private void finish(bool won)
     {
         gameIsFinished = true;
         endGamePlane?.SetActive(true);
         var status = endGameStatus?.GetComponent<Renderer>();
-        if (status is not null) status.Material.MainTexture = endGameTextures[_picture];
+        if (status is not null) status.Material.MainTexture = endGameTextures[won ? WinPicture : LossPicture];
     }
 
     /// <summary>One more level won in sequence, only when the level just beyond the progress was won.</summary>

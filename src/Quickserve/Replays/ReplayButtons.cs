@@ -7,9 +7,9 @@ using static Quickserve.Scenes.MenuSceneParts;
 namespace Quickserve.Replays;
 
 /// <summary>
-/// On the records screen: a play button by each level whose best run is kept (and by the daily
-/// kitchen's best). A run recorded by another version says so instead; one that can't be read is
-/// said in the log and left out.
+/// On the records screen and the career map: a play button by each level whose best run is kept
+/// (and, on the records screen, by the daily kitchen's best). A run recorded by another version is grey and says so; one that can't be read
+/// is said in the log and left out.
 /// </summary>
 public static class ReplayButtons
 {
@@ -28,25 +28,35 @@ public static class ReplayButtons
             Add(scene, totals, 0, new Vector2(3.75f, daily.Transform.LocalPosition.Y * totals.Transform.LocalScale.Y), log);
     }
 
-    private static void Add(Scene scene, GameObject card, int level, Vector2 at, DebugLog log)
+    /// <summary>On the career map: the same button under the best money of each level whose best run is kept.</summary>
+    public static void WireMap(Scene scene, List<GameObject> badges)
+    {
+        foreach (var badge in badges)
+        {
+            if (badge.GetComponent<Menus.CareerLevelSetup>() is not { } level) continue;
+            Add(scene, badge, level.levelID, new Vector2(1.6f, -1.1f), scene.Engine.Log, SceneNames.CareerMap);
+        }
+    }
+
+    private static void Add(Scene scene, GameObject card, int level, Vector2 at, DebugLog log, string backTo = Results.RecordsScene.Name)
     {
         var tape = ReplayFiles.Read(scene.Engine, level, out var problem);
         if (problem is not null) log.Log("replays: " + ReplayFiles.Name(level) + " can't be played: " + problem);
         if (tape is null) return;
+        // Another version's run is grey and says so; it may still be watched, and its end says whether it came to its money.
+        var button = Picture(scene, "replay-" + level, UiArt.RoundButton(tape.Ours ? Palette.Teal : Palette.Steel), at, new Vector2(ButtonSize, ButtonSize), -0.35f, card);
         if (!tape.Ours)
         {
-            var old = Text(scene, "replay-" + level + "-old", "older run", at, 0.22f, Color.FromHex(0x8A4A26), card, -0.35f).GetComponent<TextMesh>()!;
+            var old = Text(scene, "replay-" + level + "-old", "older version", at + new Vector2(0, -0.3f), 0.16f, Palette.WoodDark, card, -0.35f).GetComponent<TextMesh>()!;
             old.Outline = Color.Clear;
-            return;
         }
-        var button = Picture(scene, "replay-" + level, UiArt.RoundButton(Palette.Teal), at, new Vector2(ButtonSize, ButtonSize), -0.35f, card);
         button.AddComponent(new BoxCollider { Size = BoxCollider.SizeOf(MeshKind.Quad) });
         Picture(scene, "glyph", SideArt.PlayTriangle(), Vector2.Zero, new Vector2(ButtonSize * 0.8f, ButtonSize * 0.8f), -0.05f, button);
         button.AddComponent(new AudioSource());
         MenuKit.Bind(button, () =>
         {
             ReplayPlayer.Pending = tape;
-            ReplayPlayer.BackTo = Results.RecordsScene.Name;
+            ReplayPlayer.BackTo = backTo;
             scene.Engine.Scenes.LoadScene(ReplayPlayer.SceneName);
         });
     }

@@ -34,8 +34,8 @@ public sealed class ReplayControls : Behaviour
         }
         SideLooks.Button(scene, ReplayPlayer.LeaveButton, bar, new Vector3(6.0f, BarY, Depth - 0.1f), new Vector2(1.8f, 0.8f), Palette.Tomato, "LEAVE");
         _ = pause;
-        c.endCard = SideLooks.Picture(scene, "ReplayEnd", null, new Vector3(0, 2.6f, Depth + 0.1f), new Vector2(12.5f, 1.3f), UiArt.Panel(640, 72));
-        c.ending = SideLooks.Label(scene, "ReplayEnding", c.endCard, new Vector3(0, 2.62f, Depth - 0.05f), "", 0.32f, Palette.Ink);
+        c.endCard = SideLooks.Picture(scene, "ReplayEnd", null, new Vector3(0, -4.3f, Depth + 0.1f), new Vector2(12.5f, 1.3f), UiArt.Panel(640, 72));
+        c.ending = SideLooks.Label(scene, "ReplayEnding", c.endCard, new Vector3(0, -4.28f, Depth - 0.05f), "", 0.32f, Palette.Ink);
         c.ending.Outline = Color.Clear;
         c.ending.MaxWidth = 11.8f;
         c.endCard.SetActive(!t.Ours);

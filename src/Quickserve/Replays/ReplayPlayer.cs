@@ -98,12 +98,14 @@ public sealed class ReplayPlayer : IFrameInput
             engine.Scenes.LoadScene(BackTo);
         }
         StepTime = null;
-        if (Paused || Ended)
+        // Past its end a finished game goes on (its summary counts up); one that isn't stands still.
+        if (Paused || (Ended && !MainGameController.gameIsFinished))
         {
             engine.Time.HeldByScene = true;
             return;
         }
         engine.Time.HeldByScene = false;
+        if (Ended) return;
         var scene = engine.ActiveScene;
         for (int i = 1; i < Speed && Played + 1 < Tape.Frames && ReferenceEquals(engine.ActiveScene, scene); i++)
         {

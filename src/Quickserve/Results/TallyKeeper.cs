@@ -87,8 +87,8 @@ public sealed class TallyKeeper : Behaviour
 
     private void onLeaving(CustomerController _c)
     {
-        if (!counting(_c) || _c.moodIndex == 2) return;
-        if (_c.moodIndex == 3) tally.SentAway++;
+        if (!counting(_c) || _c.moodIndex == CustomerMoods.Paid) return;
+        if (_c.moodIndex == CustomerMoods.SentAway) tally.SentAway++;
         else tally.WalkedOut++;
     }
 

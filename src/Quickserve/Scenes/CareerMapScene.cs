@@ -30,6 +30,7 @@ public static class CareerMapScene
         for (int i = 0; i < levels.Length; i++) manager.levels.Add(Badge(scene, levels[i], stops[i]));
         Results.ResultsMap.Wire(scene, manager.levels);
         Bonus.BonusMap.Wire(scene, manager.levels);
+        Replays.ReplayButtons.WireMap(scene, manager.levels);
         var go = scene.Create("CareerMapManager");
         go.AddComponent(new AudioSource());
         go.AddComponent(manager);

@@ -88,6 +88,16 @@ public sealed class MonkeyInvariants
         {
             if (Outside(store, RecordKeys.BestStars(n), 1, SavedRecords.MaxStars)) return RecordKeys.BestStars(n) + " is " + Shown(store, RecordKeys.BestStars(n));
             if (Outside(store, RecordKeys.BestMoney(n), 1, SavedRecords.MaxMoney)) return RecordKeys.BestMoney(n) + " is " + Shown(store, RecordKeys.BestMoney(n));
+            if (Outside(store, Bonus.BonusRecords.Key(n), 1, Bonus.BonusRecords.AllMet)) return Bonus.BonusRecords.Key(n) + " is " + Shown(store, Bonus.BonusRecords.Key(n));
+        }
+        // The daily kitchen's days are dates, its counts never below 0.
+        foreach (var key in new[] { Daily.DailyRecords.LastDay, Daily.DailyRecords.BestDay, Daily.DailyRecords.FarDay })
+        {
+            if (store.HasKey(key) && (IsText(store, key) || !Daily.DailyDay.IsDay(store.GetInt(key)))) return key + " is " + Shown(store, key);
+        }
+        foreach (var key in new[] { Daily.DailyRecords.Streak, Daily.DailyRecords.BestMoney, Daily.DailyRecords.LastMoney })
+        {
+            if (Outside(store, key, 0, SavedRecords.MaxMoney)) return key + " is " + Shown(store, key);
         }
         foreach (var key in RecordKeys.Totals)
         {

@@ -84,6 +84,23 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void The_map_plays_a_levels_best_run_and_leaving_goes_back_to_the_map()
+    {
+        var (host, _) = WinLevelOne();
+        host.Load(SceneNames.CareerMap);
+        host.Step(2);
+        var p = host.ScreenOf(host.Find("replay-1")!);
+        host.Press(p);
+        host.Step();
+        host.Release(p);
+        host.Step(3);
+        Assert.Equal(ReplayPlayer.SceneName, host.Scene.Name);
+        ReplayPlayer.In(host.Engine)!.Key(Key.Escape);
+        host.Step(2);
+        Assert.Equal(SceneNames.CareerMap, host.Scene.Name);
+    }
+
+    [Fact]
     public void A_paused_playback_stands_still()
     {
         var (host, _) = WinLevelOne();
@@ -121,12 +138,20 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_run_edited_to_another_seed_does_not_come_to_its_money_and_is_said_not_to_be_the_players()
+    public void A_run_of_another_version_or_edited_to_another_seed_says_so_and_is_not_shown_as_the_players()
     {
         var (host, _) = WinLevelOne();
         string path = ReplayFiles.PathOf(host.Engine, 1)!;
-        File.WriteAllText(path, File.ReadAllText(path).Replace("# seed 3\n", "# seed 4\n"));
+        string text = File.ReadAllText(path);
+        File.WriteAllText(path, System.Text.RegularExpressions.Regex.Replace(text, "# version [^\n]*\n", "# version Quickserve 0.9\n"));
+        host.Load(Quickserve.Results.RecordsScene.Name);
+        host.Step();
+        Assert.NotNull(host.Find("replay-1-old"));
+        Assert.False(ReplayFiles.Read(host.Engine, 1, out _)!.Ours);
+
+        File.WriteAllText(path, text.Replace("# seed 3\n", "# seed 4\n"));
         var tape = ReplayFiles.Read(host.Engine, 1, out _)!;
+        Assert.True(tape.Ours);
         Play(host, tape);
         Assert.False(ReplayPlayer.In(host.Engine)!.CameToItsMoney);
         Assert.Contains("older version", host.Find("ReplayEnding")!.GetComponent<TextMesh>()!.Text);

@@ -18,8 +18,11 @@ public sealed class Mixer : IAudioOutput
 
     public const int VoiceCount = 16;
 
-    /// <summary>The loudest sample out: -2 dBFS, which keeps the true peak under -1 dBTP.</summary>
-    public static readonly float Ceiling = MathF.Pow(10f, -2f / 20f);
+    /// <summary>
+    /// The loudest sample out: -2.5 dBFS. Peaks between samples and the device's resampling added
+    /// 0.1 dB on the recorded output; the margin keeps the true peak well under -1 dBTP.
+    /// </summary>
+    public static readonly float Ceiling = MathF.Pow(10f, -2.5f / 20f);
 
     private const int Lookahead = 32;
 

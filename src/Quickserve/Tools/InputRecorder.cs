@@ -76,7 +76,7 @@ public sealed class InputRecorder : IDisposable
     {
         var t = _engine.Time;
         float seconds = t.DeltaTime == 0 && t.TimeScale > 0 ? 0 : t.UnscaledDeltaTime;
-        _out.WriteLine(RecordedFrameTime.Line(t.FrameCount, seconds));
+        Write(RecordedFrameTime.Line(t.FrameCount, seconds));
     }
 
     public void Dispose()

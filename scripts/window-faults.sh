@@ -95,8 +95,8 @@ command -v openbox >/dev/null || { echo "window-faults: openbox is not installed
 
 fail=0
 check() { echo "window-faults: $name: $1"; fail=1; }
-for spec in 1280x720:bare:2101 1280x720:openbox:2102 1920x1080:bare:2103 1920x1080:openbox:2104; do
-  IFS=: read -r screen wm seed <<<"$spec"
+for setup in 1280x720:bare:2101 1280x720:openbox:2102 1920x1080:bare:2103 1920x1080:openbox:2104; do
+  IFS=: read -r screen wm seed <<<"$setup"
   name="$screen-$wm"
   dir="$out/$name"
   rm -rf "$dir"; mkdir -p "$dir"

@@ -14,12 +14,12 @@ public sealed class FrameStall
 
     private FrameStall(Dictionary<long, int> stalls) { _stalls = stalls; }
 
-    /// <summary>The stalls asked for in <paramref name="spec"/>, or null when none (or it can't be read).</summary>
-    public static FrameStall? Parse(string? spec)
+    /// <summary>The stalls asked for in <paramref name="asked"/>, or null when none (or it can't be read).</summary>
+    public static FrameStall? Parse(string? asked)
     {
-        if (string.IsNullOrWhiteSpace(spec)) return null;
+        if (string.IsNullOrWhiteSpace(asked)) return null;
         var stalls = new Dictionary<long, int>();
-        foreach (var part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var part in asked.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var fm = part.Split(':');
             if (fm.Length != 2

@@ -32,7 +32,7 @@ sleep 1.5
 xdotool mousemove --window "$wid" 640 536
 sleep 0.3
 $action
-wait $pid || { echo "exit $?"; cat "$data/out.txt"; exit 1; }
+wait $pid || { rc=$?; echo "exit $rc, window '$wid'; the game's output and the end of its log:"; cat "$data/out.txt"; tail -20 "$data/quickserve.log" 2>/dev/null; exit 1; }
 sed -n 's/.*"scene": "\([^"]*\)".*/\1/p' "$data/scene.json" | head -1
 INNER
 chmod +x "$tmp/run.sh"

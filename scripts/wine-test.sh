@@ -54,15 +54,17 @@ dir="$place/quickserve-win-x64"
 exe="$dir/Quickserve.exe"
 
 # Runs the exe with every absolute path argument written the Windows way. Wine's desktop
-# process keeps the X display it first met, so the prefix's server is stopped when the display
-# changes (each xvfb-run -a has its own).
+# process keeps the X server it first met, so the prefix's server is stopped when the server
+# changes. Each xvfb-run -a starts a server of its own, but they mostly reuse the name :99, so
+# the name alone can't tell them apart: xvfb-run's auth file, made afresh for each, does.
 cat >"$tmp/qs" <<INNER
 #!/usr/bin/env bash
 exe=\${QS_EXE:-"$exe"}
-if [ "\${DISPLAY:-none}" != "\$(cat "$tmp/display" 2>/dev/null)" ]; then
+server="\${DISPLAY:-none} \${XAUTHORITY:-}"
+if [ "\$server" != "\$(cat "$tmp/display" 2>/dev/null)" ]; then
   wineserver -k 2>/dev/null || true
   wineserver -w
-  echo "\${DISPLAY:-none}" >"$tmp/display"
+  echo "\$server" >"$tmp/display"
 fi
 args=()
 for a in "\$@"; do case \$a in /*) p=\$(realpath -m "\$a"); a="Z:\${p//\\//\\\\}";; esac; args+=("\$a"); done

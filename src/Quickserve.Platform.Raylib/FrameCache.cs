@@ -145,7 +145,7 @@ internal sealed unsafe class FrameCache : IDisposable
     /// <summary>Marks the tiles under every change since the last frame.</summary>
     private void MarkChanges(List<DrawItem> items)
     {
-        int lastIndex = -1;
+        int latest = -1;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -155,14 +155,17 @@ internal sealed unsafe class FrameCache : IDisposable
                 _tracks.Add(item.Source, t);
             }
             bool wasDrawn = t.Seen == _frame - 1;
+            // Items drawn in both frames that swapped places in the order change the picture where
+            // they overlap. Every such pair has one item that now comes after an item that came
+            // after it last frame (its index then is below the highest seen so far); that item's
+            // box holds the overlap, so marking it, where it was and where it is, redraws it.
+            bool movedBack = false;
             if (wasDrawn)
             {
-                // Items drawn in both frames must keep their order among themselves, or where they
-                // overlap the picture is another; that is rare enough to redraw everything.
-                if (t.Index < lastIndex) _all = true;
-                lastIndex = t.Index;
+                movedBack = t.Index < latest;
+                latest = Math.Max(latest, t.Index);
             }
-            if (!wasDrawn || !t.Last.LooksLike(item))
+            if (!wasDrawn || movedBack || !t.Last.LooksLike(item))
             {
                 if (wasDrawn) Mark(t.Last);
                 Mark(item);

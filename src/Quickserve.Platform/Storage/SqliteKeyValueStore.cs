@@ -226,6 +226,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>How long a read waits for a lock (in WAL mode readers are rarely kept waiting at all).</summary>
     private const int ReadWaitMs = 250;
 
+    /// <summary>
+    /// Opens the file now, if it isn't open yet, and reads from it once, so that the first scene
+    /// that reads the save doesn't wait for either (tens of milliseconds on a first start). Safe
+    /// from a worker thread while the game goes on.
+    /// </summary>
+    public void OpenNow()
+    {
+        lock (_gate) TryRead("", out _);
+    }
+
     /// <summary>Closes the file. A later call opens it again.</summary>
     public void Dispose()
     {

@@ -69,6 +69,14 @@ public sealed class GameServices : IDisposable
         Music.MusicDirector.Attach(engine);
     }
 
+    private Task? _storeOpening;
+
+    /// <summary>
+    /// Has the save store opened on a worker while the window shows its first scene (the splash
+    /// reads nothing from it): the first scene that does read it then doesn't wait for the file.
+    /// </summary>
+    public void OpenStoreSoon() => _storeOpening ??= Task.Run(_store.OpenNow);
+
     public Engine Engine { get; }
     public Settings Settings { get; }
 
@@ -80,6 +88,8 @@ public sealed class GameServices : IDisposable
 
     public void Dispose()
     {
+        // Closed after it has opened, or it would open again behind the closing.
+        try { _storeOpening?.Wait(); } catch (AggregateException) { /* what went wrong is the store's to say */ }
         _store.Dispose();
         _logFile.Dispose();
     }

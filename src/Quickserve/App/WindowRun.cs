@@ -61,6 +61,7 @@ public static class WindowRun
             return GameApp.Failure;
         }
         painting.GetAwaiter().GetResult();
+        services.OpenStoreSoon();
         void Attach(RaylibAudio audio)
         {
             // The tunes take a moment to make: a worker makes them while the splash shows. With no

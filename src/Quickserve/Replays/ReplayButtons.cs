@@ -40,12 +40,13 @@ public static class ReplayButtons
 
     private static void Add(Scene scene, GameObject card, int level, Vector2 at, DebugLog log, string backTo = Results.RecordsScene.Name)
     {
-        var tape = ReplayFiles.Read(scene.Engine, level, out var problem);
-        if (problem is not null) log.Log("replays: " + ReplayFiles.Name(level) + " can't be played: " + problem);
-        if (tape is null) return;
+        var engine = scene.Engine;
+        var kept = ReplayShelf.Look(engine, level);
+        if (kept?.Problem is { } problem) log.Log("replays: " + ReplayFiles.Name(level) + " can't be played: " + problem);
+        if (kept is null || kept.Problem is not null) return;
         // Another version's run is grey and says so; it may still be watched, and its end says whether it came to its money.
-        var button = Picture(scene, "replay-" + level, UiArt.RoundButton(tape.Ours ? Palette.Teal : Palette.Steel), at, new Vector2(ButtonSize, ButtonSize), -0.35f, card);
-        if (!tape.Ours)
+        var button = Picture(scene, "replay-" + level, UiArt.RoundButton(kept.Ours ? Palette.Teal : Palette.Steel), at, new Vector2(ButtonSize, ButtonSize), -0.35f, card);
+        if (!kept.Ours)
         {
             var old = Text(scene, "replay-" + level + "-old", "older version", at + new Vector2(0, -0.3f), 0.16f, Palette.WoodDark, card, -0.35f).GetComponent<TextMesh>()!;
             old.Outline = Color.Clear;
@@ -55,6 +56,12 @@ public static class ReplayButtons
         button.AddComponent(new AudioSource());
         MenuKit.Bind(button, () =>
         {
+            // Read whole now: the file may have changed since the screen was built.
+            if (ReplayFiles.Read(engine, level, out var now) is not { } tape)
+            {
+                log.Log("replays: " + ReplayFiles.Name(level) + " can't be played: " + (now ?? "it is gone"));
+                return;
+            }
             ReplayPlayer.Pending = tape;
             ReplayPlayer.BackTo = backTo;
             scene.Engine.Scenes.LoadScene(ReplayPlayer.SceneName);

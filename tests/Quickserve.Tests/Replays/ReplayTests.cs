@@ -101,6 +101,27 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_damaged_while_the_map_shows_is_not_played_and_the_next_map_leaves_it_out()
+    {
+        var (host, _) = WinLevelOne();
+        host.Load(SceneNames.CareerMap);
+        host.Step(2);
+        var p = host.ScreenOf(host.Find("replay-1")!);
+        File.WriteAllText(Path.Combine(_folder, ReplayFiles.Name(1)), "garbage\n");
+        host.Press(p);
+        host.Step();
+        host.Release(p);
+        host.Step(3);
+        Assert.Equal(SceneNames.CareerMap, host.Scene.Name);
+        Assert.Contains(host.LogLines, l => l.Contains("level-1.txt can't be played: it is not a recording"));
+
+        // The map built again reads the changed file, not what it read of it before.
+        host.Load(SceneNames.CareerMap);
+        host.Step(2);
+        Assert.Null(host.Find("replay-1"));
+    }
+
+    [Fact]
     public void A_paused_playback_stands_still()
     {
         var (host, _) = WinLevelOne();

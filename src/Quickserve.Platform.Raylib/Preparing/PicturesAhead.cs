@@ -5,7 +5,8 @@ namespace Quickserve.Platform.Raylib.Preparing;
 /// a worker thread (premultiplied there too) and left out of the frames until it is (the window holds a new scene's first
 /// picture back meanwhile: see <see cref="Drawer"/>), and uploads are spread over frames, a share
 /// of pixels each. A picture uploaded for smaller draws than it now gets keeps being drawn from
-/// that upload until it has been painted again for the sharper one.
+/// that upload until it has been painted again for the sharper one. A picture painted ahead that
+/// the frames no longer ask for is let go a few frames later, and painted again if it is asked for again.
 /// </summary>
 internal static class PicturesAhead
 {
@@ -15,8 +16,21 @@ internal static class PicturesAhead
     private static readonly HashSet<Texture> Painting = new();
     private static readonly Queue<Texture> Queue = new();
     private static readonly List<Texture> Waiting = new();
-    private static long _waitingPixels;
+    /// <summary>The last frame that asked for each picture being painted or waiting for its upload.</summary>
+    private static readonly Dictionary<Texture, long> Asked = new();
+    private static long _waitingPixels, _frame;
     private static bool _working;
+
+    /// <summary>
+    /// Frames a picture painted ahead (or queued for painting) is kept without being asked for.
+    /// One asked for in a scene's first frames and then no more (hidden, moved away) would
+    /// otherwise stay in memory beside the scene's uploads for the rest of the scene, and enough
+    /// of them would keep the worker waiting for uploads that never come.
+    /// </summary>
+    public const int FramesKept = 5;
+
+    /// <summary>Pixels let go at once from which their memory is handed back as the frame is drawn.</summary>
+    private const long HandBackFrom = 512 * 512;
 
     /// <summary>
     /// Pixels painted ahead and not uploaded yet beyond which the worker waits for the uploads:
@@ -34,6 +48,27 @@ internal static class PicturesAhead
         _uploaded = 0;
         _unlimited = unlimited;
         GpuTextures.HandBackLater = !unlimited;
+        bool start;
+        long forgotten = 0;
+        lock (Painting)
+        {
+            _frame++;
+            for (int i = Waiting.Count - 1; i >= 0; i--)
+            {
+                var t = Waiting[i];
+                if (_frame - Asked.GetValueOrDefault(t) <= FramesKept) continue;
+                // Painted again if it is ever asked for again (painting is deterministic).
+                t.ForgetImage();
+                forgotten += (long)t.Width * t.Height;
+                Waiting.RemoveAt(i);
+                Asked.Remove(t);
+            }
+            _waitingPixels -= forgotten;
+            start = forgotten > 0 && !_working && Queue.Count > 0 && _waitingPixels < MostWaiting;
+            if (start) _working = true;
+        }
+        if (forgotten >= HandBackFrom) GpuTextures.HandBackDue = true;
+        if (start) ThreadPool.UnsafeQueueUserWorkItem(static _ => Work(), null);
     }
 
     /// <summary>Pictures being painted on workers now.</summary>
@@ -49,7 +84,7 @@ internal static class PicturesAhead
         {
             var want = GpuTextures.DetailFor(minScale, maxScale, texture.Width, texture.Height);
             if (GpuTextures.Serves(h.Detail, want)) return GpuTextures.Get(texture, minScale, maxScale);
-            bool painted = texture.IsMade && !IsBeingPainted(texture);
+            bool painted = texture.IsMade && !StillPainting(texture);
             if (!painted) PaintSoon(texture);
             if (!painted || !Spend(texture))
             {
@@ -58,7 +93,7 @@ internal static class PicturesAhead
             }
             return Uploaded(texture, GpuTextures.Get(texture, minScale, maxScale));
         }
-        if (texture.BackendHandle is null && (!texture.IsMade || IsBeingPainted(texture)))
+        if (texture.BackendHandle is null && (!texture.IsMade || StillPainting(texture)))
         {
             PaintSoon(texture);
             return null;
@@ -73,6 +108,7 @@ internal static class PicturesAhead
         lock (Painting)
         {
             if (Waiting.Remove(t)) _waitingPixels -= (long)t.Width * t.Height;
+            Asked.Remove(t);
             start = !_working && Queue.Count > 0 && _waitingPixels < MostWaiting;
             if (start) _working = true;
         }
@@ -91,7 +127,8 @@ internal static class PicturesAhead
         {
             foreach (var t in Waiting)
             {
-                if (t.BackendHandle is null) t.ForgetImage();
+                t.ForgetImage();
+                Asked.Remove(t);
             }
             Waiting.Clear();
             _waitingPixels = 0;
@@ -101,9 +138,14 @@ internal static class PicturesAhead
         if (start) ThreadPool.UnsafeQueueUserWorkItem(static _ => Work(), null);
     }
 
-    private static bool IsBeingPainted(Texture t)
+    /// <summary>Whether <paramref name="t"/> is queued or being painted; either way, or waiting for its upload, this frame asks for it.</summary>
+    private static bool StillPainting(Texture t)
     {
-        lock (Painting) return Painting.Contains(t);
+        lock (Painting)
+        {
+            if (Asked.ContainsKey(t)) Asked[t] = _frame;
+            return Painting.Contains(t);
+        }
     }
 
     private static bool Spend(Texture t)
@@ -123,6 +165,7 @@ internal static class PicturesAhead
     {
         lock (Painting)
         {
+            Asked[t] = _frame;
             if (!Painting.Add(t)) return;
             Queue.Enqueue(t);
             if (_working) return;
@@ -138,10 +181,17 @@ internal static class PicturesAhead
             Texture t;
             lock (Painting)
             {
-                if (_waitingPixels >= MostWaiting || !Queue.TryDequeue(out t!))
+                while (true)
                 {
-                    _working = false;
-                    return;
+                    if (_waitingPixels >= MostWaiting || !Queue.TryDequeue(out t!))
+                    {
+                        _working = false;
+                        return;
+                    }
+                    if (_frame - Asked.GetValueOrDefault(t) <= FramesKept) break;
+                    // No longer asked for (gone from the screen, or its scene left behind): not painted.
+                    Painting.Remove(t);
+                    Asked.Remove(t);
                 }
             }
             try { GpuTextures.PremultiplyAhead(t.GetImage()); }
@@ -150,11 +200,9 @@ internal static class PicturesAhead
                 lock (Painting)
                 {
                     Painting.Remove(t);
-                    if (t.BackendHandle is null)
-                    {
-                        Waiting.Add(t);
-                        _waitingPixels += (long)t.Width * t.Height;
-                    }
+                    // Painted for its first upload or for a sharper one: either way waiting to go up.
+                    Waiting.Add(t);
+                    _waitingPixels += (long)t.Width * t.Height;
                 }
             }
         }

@@ -30,4 +30,43 @@ public sealed class PicturesAheadTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, paintingThread);
         Assert.Equal(new byte[] { 100, 50, 25, 128, 10, 20, 30, 255 }, texture.GetImage().Pixels);
     }
+
+    /// <summary>
+    /// Pictures asked for in a few frames and then no more (hidden, gone from the screen) are not
+    /// kept painted for uploads that never come: they are let go a few frames later, one still
+    /// queued is not painted at all, and with more than the worker paints ahead among them it
+    /// still paints the next picture asked for, which it would otherwise wait for forever.
+    /// </summary>
+    [Fact]
+    public void Pictures_no_longer_asked_for_are_let_go_and_keep_no_later_picture_waiting()
+    {
+        int side = (int)Math.Sqrt(PicturesAhead.MostWaiting) + 1;
+        int[] painted = new int[3];
+        var textures = Enumerable.Range(0, 3).Select(i => new Texture("test-left-" + i, side, side, () =>
+        {
+            Interlocked.Increment(ref painted[i]);
+            return new Image(side, side, new byte[side * side * 4]);
+        })).ToArray();
+        PicturesAhead.NewFrame(unlimited: false);
+        Assert.Null(PicturesAhead.Handle(textures[0], 0.5f, 0.5f));
+        Assert.Null(PicturesAhead.Handle(textures[1], 0.5f, 0.5f));
+        // The first painted is more than the worker paints ahead of the uploads: the second waits.
+        Until(() => textures[0].IsMade && PicturesAhead.BeingPainted == 1);
+        Assert.Equal(0, painted[1]);
+
+        for (int f = 0; f <= PicturesAhead.FramesKept; f++) PicturesAhead.NewFrame(unlimited: false);
+        Assert.False(textures[0].IsMade, "a picture no longer asked for is still kept painted");
+
+        Assert.Null(PicturesAhead.Handle(textures[2], 0.5f, 0.5f));
+        Until(() => textures[2].IsMade && PicturesAhead.BeingPainted == 0);
+        Assert.Equal([1, 0, 1], painted);
+        PicturesAhead.SceneStarts();
+    }
+
+    private static void Until(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.True(done(), "the worker did not get there within 10 s");
+    }
 }

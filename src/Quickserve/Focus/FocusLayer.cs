@@ -363,9 +363,16 @@ public sealed class FocusLayer : Behaviour
         if (stage == Stage.Carrying) Input.Make(now + FirstEvent, MadeInputKind.Move, t.Point);
     }
 
+    private bool measuredAhead;
+
     private void Refresh()
     {
         if (stage is Stage.Picking or Stage.Sliding) return;
+        if (!measuredAhead)
+        {
+            measuredAhead = true;
+            VisibleBounds.MeasureAhead(() => targets.Gather(this, list));
+        }
         list.Clear();
         if (stage == Stage.Carrying) targets.GatherDrops(this, carrying, list);
         else targets.Gather(this, list);

@@ -21,6 +21,33 @@ public static class VisibleBounds
     private static readonly ConditionalWeakTable<Texture, Box> known = new();
     private static readonly ConditionalWeakTable<Texture, Box>.CreateValueCallback measure = Measure;
 
+    [ThreadStatic] private static List<Texture>? collecting;
+
+    /// <summary>
+    /// Runs <paramref name="gather"/> with every picture it would measure noted instead (and
+    /// nothing trimmed), then measures those not known yet at once, spread over the machine's
+    /// cores: a screen's first look for its targets otherwise paints their pictures one after
+    /// another on the game's thread, a few tens of milliseconds in one frame. What each picture
+    /// shows is the same whichever thread measures it.
+    /// </summary>
+    public static void MeasureAhead(Action gather)
+    {
+        var seen = collecting = new List<Texture>();
+        try { gather(); }
+        finally { collecting = null; }
+        var todo = new List<Texture>();
+        foreach (var t in seen)
+            if (!known.TryGetValue(t, out _) && !todo.Contains(t)) todo.Add(t);
+        if (todo.Count == 0) return;
+        if (todo.Count == 1)
+        {
+            known.GetValue(todo[0], measure);
+            return;
+        }
+        Parallel.ForEach(todo, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
+            t => known.GetValue(t, measure));
+    }
+
     public static (float left, float top, float right, float bottom) Of(Texture texture)
     {
         var box = known.GetValue(texture, measure);
@@ -32,6 +59,11 @@ public static class VisibleBounds
     {
         var r = go.GetComponent<Renderer>() ?? go.GetComponentInChildren<Renderer>();
         if (r?.Material.MainTexture is not { } tex || r.Mesh != MeshKind.Quad) return area;
+        if (collecting is { } seen)
+        {
+            seen.Add(tex);
+            return area;
+        }
         var (x, y, w, h) = MeshGeometry.ScreenRect(camera, r);
         var (left, top, right, bottom) = Of(tex);
         float x0 = MathF.Max(area.X, x + left * w), x1 = MathF.Min(area.X + area.Width, x + right * w);

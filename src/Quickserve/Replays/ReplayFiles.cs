@@ -42,6 +42,7 @@ public static class ReplayFiles
             Directory.CreateDirectory(folder);
             AtomicFile.WriteAllText(path, text);
             log("replays: kept " + Name(level));
+            ReplayShelf.ReadSoon(engine, level);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,7 +56,14 @@ public static class ReplayFiles
     public static Tape? Read(Engine engine, int level, out string? problem)
     {
         problem = null;
-        if (PathOf(engine, level) is not { } path || !File.Exists(path)) return null;
+        return PathOf(engine, level) is { } path ? Read(path, out problem) : null;
+    }
+
+    /// <summary>The run kept at <paramref name="path"/>, or null with the reason (null reason: there is none).</summary>
+    public static Tape? Read(string path, out string? problem)
+    {
+        problem = null;
+        if (!File.Exists(path)) return null;
         if (new FileInfo(path).Length > MaxBytes)
         {
             problem = "it is larger than a replay may be";

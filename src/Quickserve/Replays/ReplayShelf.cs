@@ -15,10 +15,36 @@ public sealed class ReplayShelf
 
     private readonly Dictionary<string, (long Length, DateTime Written, Label Label)> _read = new();
 
+    /// <summary>
+    /// A run was just kept: it is read on a worker now, while the level's summary shows, rather
+    /// than when the map is next built (a run read for the first time took up to 38 ms).
+    /// </summary>
+    public static void ReadSoon(Engine engine, int level)
+    {
+        var shelf = engine.Session.Get<ReplayShelf>();
+        string? folder = ReplayFiles.FolderOf(engine);
+        if (folder is null) return;
+        _ = Task.Run(() =>
+        {
+            // The map reads it itself if this can't.
+            try { shelf.Look(folder, level); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        });
+    }
+
     /// <summary>The level's kept run as its button shows it, or null when there is none.</summary>
     public static Label? Look(Engine engine, int level)
+        => ReplayFiles.FolderOf(engine) is { } folder ? engine.Session.Get<ReplayShelf>().Look(folder, level) : null;
+
+    // One reading at a time: the map waits for a run being read on a worker rather than read it again.
+    private Label? Look(string folder, int level)
     {
-        if (ReplayFiles.PathOf(engine, level) is not { } path) return null;
+        lock (_read) return LookLocked(folder, level);
+    }
+
+    private Label? LookLocked(string folder, int level)
+    {
+        string path = Path.Combine(folder, ReplayFiles.Name(level));
         FileInfo file;
         try
         {
@@ -29,14 +55,13 @@ public sealed class ReplayShelf
         {
             return null;
         }
-        var shelf = engine.Session.Get<ReplayShelf>();
         long length = file.Length;
         var written = file.LastWriteTimeUtc;
-        if (shelf._read.TryGetValue(path, out var known) && known.Length == length && known.Written == written) return known.Label;
-        var tape = ReplayFiles.Read(engine, level, out var problem);
+        if (_read.TryGetValue(path, out var known) && known.Length == length && known.Written == written) return known.Label;
+        var tape = ReplayFiles.Read(path, out var problem);
         if (tape is null && problem is null) return null;
         var label = new Label(tape?.Ours ?? false, problem);
-        shelf._read[path] = (length, written, label);
+        _read[path] = (length, written, label);
         return label;
     }
 }

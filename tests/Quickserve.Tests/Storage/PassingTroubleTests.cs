@@ -70,7 +70,7 @@ public sealed class PassingTroubleTests : IDisposable
     }
 
     [Fact]
-    public async Task Damage_seen_for_a_moment_only_does_not_cost_the_save()
+    public void Damage_seen_for_a_moment_only_does_not_cost_the_save()
     {
         WriteGoodSave();
         byte[] good = File.ReadAllBytes(_folder.SavePath);
@@ -78,15 +78,18 @@ public sealed class PassingTroubleTests : IDisposable
         Array.Clear(torn, 0, 16); // no SQLite header: what a short read shows
         File.WriteAllBytes(_folder.SavePath, torn);
         // Mended a tenth of a second later, as a read that came up short the first time reads whole the next.
-        var mend = Task.Run(async () =>
+        // A thread of its own: with the suite running, the thread pool can take longer than the
+        // store's looks again (0.6 s in all) to start a queued task.
+        var mend = new Thread(() =>
         {
-            await Task.Delay(100);
+            Thread.Sleep(100);
             File.WriteAllBytes(_folder.SavePath, good);
         });
+        mend.Start();
 
         using var store = new SqliteKeyValueStore(_folder.Path, _reports.Add);
         Assert.Equal(77, store.GetInt("PlayerMoney"));
-        await mend;
+        mend.Join();
         AssertNothingSetAside();
     }
 

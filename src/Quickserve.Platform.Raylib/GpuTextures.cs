@@ -5,11 +5,6 @@ namespace Quickserve.Platform.Raylib;
 /// <summary>
 /// Uploads a game texture the first time it is drawn: premultiplied alpha (so that filtering and
 /// mipmaps never darken soft edges), with mipmaps and trilinear filtering so that pictures
-/// painted at two to four times their size stay smooth when drawn smaller.
-/// </summary>
-/// <summary>
-/// Uploads a game texture the first time it is drawn: premultiplied alpha (so that filtering and
-/// mipmaps never darken soft edges), with mipmaps and trilinear filtering so that pictures
 /// painted at two to four times their size stay smooth when drawn smaller. Only the levels that
 /// the way it is drawn can sample go up, and pictures of scenes left behind are let go.
 /// </summary>

@@ -38,12 +38,6 @@ public static class VisibleBounds
         var todo = new List<Texture>();
         foreach (var t in seen)
             if (!known.TryGetValue(t, out _) && !todo.Contains(t)) todo.Add(t);
-        if (todo.Count == 0) return;
-        if (todo.Count == 1)
-        {
-            known.GetValue(todo[0], measure);
-            return;
-        }
         Parallel.ForEach(todo, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
             t => known.GetValue(t, measure));
     }

@@ -88,22 +88,10 @@ public sealed class KitchenTape : Behaviour
         lines.Append(InputScript.Line(e)).Append('\n');
     }
 
-    private void onEvent(string kind, Vector2 position, Key key)
-    {
-        var what = kind switch
-        {
-            "keydown" => InputEventKind.KeyDown,
-            "keyup" => InputEventKind.KeyUp,
-            "press" => InputEventKind.Press,
-            "move" => InputEventKind.Move,
-            _ => InputEventKind.Release,
-        };
-        Vector2? at = what is InputEventKind.KeyDown or InputEventKind.KeyUp ? null : Box.ToWindow(position);
-        add(new InputEvent(frameOfEvent(), what, at, key));
-    }
+    private void onEvent(string kind, Vector2 position, Key key) => add(InputEvent.Of(frameOfEvent(), kind, position, key, Box));
 
     private void onTouch(int finger, Vector2 position, bool down)
-        => add(new InputEvent(frameOfEvent(), down ? InputEventKind.Touch : InputEventKind.Lift, Box.ToWindow(position), Key.None, finger));
+        => add(InputEvent.OfTouch(frameOfEvent(), finger, position, down, Box));
 
     private void onPad(PadEvent p) => add(new InputEvent(frameOfEvent(), InputEventKind.Pad, null, Key.None, Pad: p));
 

@@ -36,15 +36,14 @@ public sealed class ReplayShelf
     public static Label? Look(Engine engine, int level)
         => ReplayFiles.FolderOf(engine) is { } folder ? engine.Session.Get<ReplayShelf>().Look(folder, level) : null;
 
-    // One reading at a time: the map waits for a run being read on a worker rather than read it again.
     private Label? Look(string folder, int level)
     {
-        lock (_read) return LookLocked(folder, level);
+        // One reading at a time: the map waits for a run being read on a worker rather than read it again.
+        lock (_read) return Read(Path.Combine(folder, ReplayFiles.Name(level)));
     }
 
-    private Label? LookLocked(string folder, int level)
+    private Label? Read(string path)
     {
-        string path = Path.Combine(folder, ReplayFiles.Name(level));
         FileInfo file;
         try
         {

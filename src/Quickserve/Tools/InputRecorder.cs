@@ -33,23 +33,11 @@ public sealed class InputRecorder : IDisposable
         => Write(InputScript.Line(new InputEvent(_engine.Time.FrameCount + 1, InputEventKind.Pad, null, Key.None, Pad: p)));
 
     private void OnTouch(int finger, Vector2 position, bool down)
-        => Write(InputScript.Line(new InputEvent(_engine.Time.FrameCount + 1, down ? InputEventKind.Touch : InputEventKind.Lift, _box().ToWindow(position), Key.None, finger)));
+        => Write(InputScript.Line(InputEvent.OfTouch(_engine.Time.FrameCount + 1, finger, position, down, _box())));
 
+    // Events are applied before the frame runs, so they belong to the frame about to start.
     private void OnEvent(string kind, Vector2 position, Key key)
-    {
-        // Events are applied before the frame runs, so they belong to the frame about to start.
-        long frame = _engine.Time.FrameCount + 1;
-        var what = kind switch
-        {
-            "keydown" => InputEventKind.KeyDown,
-            "keyup" => InputEventKind.KeyUp,
-            "press" => InputEventKind.Press,
-            "move" => InputEventKind.Move,
-            _ => InputEventKind.Release,
-        };
-        Vector2? at = what is InputEventKind.KeyDown or InputEventKind.KeyUp ? null : _box().ToWindow(position);
-        Write(InputScript.Line(new InputEvent(frame, what, at, key)));
-    }
+        => Write(InputScript.Line(InputEvent.Of(_engine.Time.FrameCount + 1, kind, position, key, _box())));
 
     /// <summary>Why the recording stopped, or null while it goes on.</summary>
     public string? Error { get; private set; }

@@ -183,6 +183,8 @@ internal static unsafe class GpuTextures
     /// <summary>Uploads the first <paramref name="levels"/> levels of a chain laid out as <see cref="MipChain.Fill"/> makes it.</summary>
     private static Texture2D Upload(byte* data, int w, int h, int levels)
     {
+        var tex = GlLevels.LoadLevels(data, w, h, levels);
+        if (tex.Id != 0) return Filtered(tex);
         var rl = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         return Filtered(Raylib_cs.Raylib.LoadTextureFromImage(rl));
     }

@@ -2,7 +2,7 @@ namespace Quickserve.Platform.Raylib;
 
 /// <summary>
 /// The window's memory and start-up measures in one place: the work done ahead of the first frame,
-/// handing freed memory back to the system, and the two switches the picture checks use. Drawing
+/// handing freed memory back to the system, and the switches the picture checks use. Drawing
 /// and the window ask here rather than keeping any of it themselves.
 /// </summary>
 public static class WindowTuning
@@ -20,6 +20,13 @@ public static class WindowTuning
     /// kept from frames before, to compare with it (scripts/window-faults.sh).
     /// </summary>
     public static string? ScreenshotWhole => Environment.GetEnvironmentVariable("QUICKSERVE_SCREENSHOT_WHOLE") is { Length: > 0 } whole ? whole : null;
+
+    /// <summary>
+    /// QUICKSERVE_PLAIN_UPLOADS=1: pictures uploaded level by level the way a driver without
+    /// immutable texture storage gets them, for checking that both ways draw the same picture
+    /// (tests/Quickserve.Tests/Window/UploadWaysTests.cs).
+    /// </summary>
+    public static bool PlainUploads { get; } = Environment.GetEnvironmentVariable("QUICKSERVE_PLAIN_UPLOADS") == "1";
 
     /// <summary>
     /// A window run starts a thread of its own (no pool to start first) that does the game's own

@@ -15,7 +15,17 @@ internal static class NativeMemory
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GiveBack();
+        _allocatedAtHandBack = GC.GetTotalAllocatedBytes();
+        HandBacks++;
     }
+
+    /// <summary>How many times <see cref="CollectAndGiveBack"/> has run.</summary>
+    public static int HandBacks { get; private set; }
+
+    private static long _allocatedAtHandBack;
+
+    /// <summary>Bytes the managed heap has handed out since <see cref="CollectAndGiveBack"/> last ran: an upper bound on the garbage piled up since.</summary>
+    public static long AllocatedSinceHandBack => GC.GetTotalAllocatedBytes() - _allocatedAtHandBack;
 
     /// <summary>
     /// Blocks of a quarter megabyte and more (pictures, their mipmaps, the software renderer's

@@ -42,10 +42,20 @@ internal static class PicturesAhead
 
     private static bool _unlimited;
 
+    /// <summary>Pixels of new pictures asked for painting this frame.</summary>
+    private static long _askedThisFrame;
+
+    /// <summary>
+    /// Bytes allocated since the memory was last handed back beyond which a burst of new pictures
+    /// (see <see cref="PaintSoon"/>) has the memory handed back first.
+    /// </summary>
+    public const long PiledUp = 4L * 1024 * 1024;
+
     /// <summary>A new frame: a new share of uploads, or no limit (the window's first frame, with no picture before it to show instead).</summary>
     public static void NewFrame(bool unlimited)
     {
         _uploaded = 0;
+        _askedThisFrame = 0;
         _unlimited = unlimited;
         GpuTextures.HandBackLater = !unlimited;
         bool start;
@@ -161,11 +171,25 @@ internal static class PicturesAhead
     /// window's thread did, so that a scene's pictures being painted at once don't raise the peak
     /// memory (each painting has working buffers of its own).
     /// </summary>
+    /// <remarks>
+    /// A frame that asks for a big batch of new pictures at once (a summary, a panel, a new
+    /// screen over the kitchen) has what the scene piled up since memory was last handed back
+    /// (the kitchen's own garbage of a whole level, say) handed back before they are painted, so
+    /// the batch and the leavings of their painting and upload don't come on top of it.
+    /// </remarks>
     private static void PaintSoon(Texture t)
     {
         lock (Painting)
         {
             Asked[t] = _frame;
+            if (Painting.Contains(t)) return;
+        }
+        long before = _askedThisFrame;
+        _askedThisFrame += (long)t.Width * t.Height;
+        if (before < HandBackFrom && _askedThisFrame >= HandBackFrom && NativeMemory.AllocatedSinceHandBack >= PiledUp)
+            WindowTuning.HandBack();
+        lock (Painting)
+        {
             if (!Painting.Add(t)) return;
             Queue.Enqueue(t);
             if (_working) return;

@@ -1,4 +1,5 @@
 using Quickserve.Platform;
+using Quickserve.Platform.Raylib;
 using Quickserve.Platform.Raylib.Preparing;
 
 namespace Quickserve.Tests.Window;
@@ -60,6 +61,34 @@ public sealed class PicturesAheadTests
         Assert.Null(PicturesAhead.Handle(textures[2], 0.5f, 0.5f));
         Until(() => textures[2].IsMade && PicturesAhead.BeingPainted == 0);
         Assert.Equal([1, 0, 1], painted);
+        PicturesAhead.SceneStarts();
+    }
+
+    /// <summary>
+    /// A frame that asks for a big batch of new pictures (a level's summary over the kitchen) has
+    /// the garbage piled up since memory was last handed back handed back before they are
+    /// painted, once: the batch's painting doesn't come on top of a whole level's leavings.
+    /// </summary>
+    [Fact]
+    public void A_big_batch_of_new_pictures_has_the_memory_piled_up_before_it_handed_back_first()
+    {
+        Texture Picture(string name, int side) => new("test-batch-" + name, side, side, () => new Image(side, side, new byte[side * side * 4]));
+        const int side = 257; // four of them make a batch of 512x512 pixels and more, three don't
+        PicturesAhead.NewFrame(unlimited: false);
+        for (long piled = 0; piled < 2 * PicturesAhead.PiledUp; piled += 128 * 1024) GC.KeepAlive(new byte[128 * 1024]);
+        int before = NativeMemory.HandBacks;
+        var small = Picture("small", 64);
+        Assert.Null(PicturesAhead.Handle(small, 0.5f, 0.5f));
+        Assert.Equal(before, NativeMemory.HandBacks);
+        var quarters = Enumerable.Range(0, 5).Select(i => Picture("quarter-" + i, side)).ToArray();
+        for (int i = 0; i < 3; i++) Assert.Null(PicturesAhead.Handle(quarters[i], 0.5f, 0.5f));
+        Assert.Equal(before, NativeMemory.HandBacks);
+        // The one that makes the batch big hands back; the next doesn't again.
+        Assert.Null(PicturesAhead.Handle(quarters[3], 0.5f, 0.5f));
+        Assert.Equal(before + 1, NativeMemory.HandBacks);
+        Assert.Null(PicturesAhead.Handle(quarters[4], 0.5f, 0.5f));
+        Assert.Equal(before + 1, NativeMemory.HandBacks);
+        Until(() => PicturesAhead.BeingPainted == 0 && quarters.All(q => q.IsMade));
         PicturesAhead.SceneStarts();
     }
 

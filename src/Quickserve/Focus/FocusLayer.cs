@@ -316,6 +316,7 @@ public sealed class FocusLayer : Behaviour
         stage = Stage.Carrying;
         carrying = picked.Carries;
         focused = null;
+        dropsAhead = true;
         Refresh();
         if (dropOnPick != Key.None)
         {
@@ -363,15 +364,27 @@ public sealed class FocusLayer : Behaviour
         if (stage == Stage.Carrying) Input.Make(now + FirstEvent, MadeInputKind.Move, t.Point);
     }
 
-    private bool measuredAhead;
+    private bool measuredAhead, dropsAhead;
+    private Action? gatherAll, gatherDrops;
 
     private void Refresh()
     {
         if (stage is Stage.Picking or Stage.Sliding) return;
         if (!measuredAhead)
         {
-            measuredAhead = true;
-            VisibleBounds.MeasureAhead(() => targets.Gather(this, list));
+            list.Clear();
+            VisibleBounds.MeasureAhead(gatherAll ??= () => targets.Gather(this, list));
+            // A screen whose things aren't out yet (the kitchen behind its level card) has
+            // nothing to look at: it is looked at again, so that its pictures are measured at
+            // once when they are there, not one by one as the focus first lists them.
+            measuredAhead = list.Count > 0;
+        }
+        if (stage == Stage.Carrying && dropsAhead)
+        {
+            // Where the thing now carried may go: a customer just come in is a picture not seen yet.
+            dropsAhead = false;
+            list.Clear();
+            VisibleBounds.MeasureAhead(gatherDrops ??= () => targets.GatherDrops(this, carrying, list));
         }
         list.Clear();
         if (stage == Stage.Carrying) targets.GatherDrops(this, carrying, list);

@@ -100,30 +100,24 @@ internal static unsafe class GlLevels
         int levels = MipChain.Levels(width, height);
         int w = width, h = height;
         for (int l = 0; l < first; l++) Halve(pixels, ref w, ref h);
-        if (HasStorage)
-        {
-            uint made = Storage(w, h, levels - first);
-            if (made == 0) return default;
-            var whole = new Texture2D { Id = made, Width = w, Height = h, Mipmaps = levels - first, Format = PixelFormat.UncompressedR8G8B8A8 };
-            TexSubImage2D(Texture2D, 0, 0, 0, w, h, Rgba, UnsignedByte, pixels);
-            for (int l = 1; l < levels - first; l++)
-            {
-                Halve(pixels, ref w, ref h);
-                TexSubImage2D(Texture2D, l, 0, 0, w, h, Rgba, UnsignedByte, pixels);
-            }
-            Rlgl.DisableTexture();
-            return whole;
-        }
-        uint id = Rlgl.LoadTexture(pixels, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        int count = levels - first;
+        bool storage = HasStorage;
+        uint id = storage ? Storage(w, h, count) : Rlgl.LoadTexture(pixels, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return default;
-        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = levels - first, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rlgl.EnableTexture(id);
-        TexParameteri(Texture2D, BaseLevel, 0);
-        TexParameteri(Texture2D, MaxLevel, levels - first - 1);
-        for (int l = 1; l < levels - first; l++)
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (storage) TexSubImage2D(Texture2D, 0, 0, 0, w, h, Rgba, UnsignedByte, pixels);
+        else
+        {
+            // raylib made the top level alone: the levels below are added to it one by one.
+            Rlgl.EnableTexture(id);
+            TexParameteri(Texture2D, BaseLevel, 0);
+            TexParameteri(Texture2D, MaxLevel, count - 1);
+        }
+        for (int l = 1; l < count; l++)
         {
             Halve(pixels, ref w, ref h);
-            TexImage2D(Texture2D, l, Rgba8, w, h, 0, Rgba, UnsignedByte, pixels);
+            if (storage) TexSubImage2D(Texture2D, l, 0, 0, w, h, Rgba, UnsignedByte, pixels);
+            else TexImage2D(Texture2D, l, Rgba8, w, h, 0, Rgba, UnsignedByte, pixels);
         }
         Rlgl.DisableTexture();
         return texture;

@@ -38,6 +38,8 @@ public static class VisibleBounds
         var todo = new List<Texture>();
         foreach (var t in seen)
             if (!known.TryGetValue(t, out _) && !todo.Contains(t)) todo.Add(t);
+        // Looked at again (a screen not out yet, each carry's drop places): mostly nothing new.
+        if (todo.Count == 0) return;
         // Biggest first, so the longest doesn't start last.
         todo.Sort((a, b) => ((long)b.Width * b.Height).CompareTo((long)a.Width * a.Height));
         Parallel.ForEach(todo, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
